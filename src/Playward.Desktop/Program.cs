@@ -1,0 +1,6 @@
+namespace Playward.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}

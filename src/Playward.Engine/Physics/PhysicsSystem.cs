@@ -1,0 +1,8 @@
+namespace Playward.Engine;
+
+internal static partial class PhysicsSystem
+{
+    internal static void Reset() { }
+    internal static void ProcessPointer() { }
+    internal static void Step(float dt) { }
+}

@@ -1,0 +1,93 @@
+using System.Reflection;
+
+namespace Playward.Engine;
+
+/// <summary>
+/// Runs one frame: time, input, scene starts, physics steps, controls and presses, every-frame calls,
+/// routines and timed calls, tweens, animation, late calls, effects and audio, destruction, scene loads.
+/// </summary>
+public static class EngineLoop
+{
+    private static float fixedAccumulator;
+
+    /// <summary>Exceptions that escaped behaviours since start (the headless run exits non-zero when any did).</summary>
+    public static int exceptionCount { get; private set; }
+
+    public static event Action<Exception, string>? exceptionRaised;
+
+    public static void ReportException(Exception e, string where)
+    {
+        if (e is TargetInvocationException { InnerException: { } inner }) e = inner;
+        exceptionCount++;
+        Log.Error($"Exception in {where}: {e}");
+        exceptionRaised?.Invoke(e, where);
+    }
+
+    /// <summary>Advances the game by one frame of <paramref name="realDelta"/> real seconds.</summary>
+    public static void Frame(float realDelta)
+    {
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
+        realDelta = Math.Min(realDelta, 0.1f);
+        Time.Advance(realDelta);
+        SceneManager.AdvanceAsync(realDelta);
+        InputSystem.BeginFrame();
+        Lifecycle.RunPendingStarts();
+
+        fixedAccumulator += Time.deltaTime;
+        int steps = 0;
+        float step = Time.fixedDeltaTime;
+        while (fixedAccumulator >= step - 1e-6f && steps < 4)
+        {
+            fixedAccumulator -= step;
+            steps++;
+            foreach (var b in SceneManager.BehavioursInOrder())
+                if (b.started && b.isActiveAndEnabled) Lifecycle.Safe(b, "FixedUpdate", b.FixedUpdate);
+            PhysicsSystem.Step(step);
+        }
+        if (steps == 4) fixedAccumulator = 0f;
+
+        UiSystem.ProcessPointer();
+        PhysicsSystem.ProcessPointer();
+
+        foreach (var b in SceneManager.BehavioursInOrder())
+            if (b.started && b.isActiveAndEnabled) Lifecycle.Safe(b, "Update", b.Update);
+
+        Routines.Update();
+        TimedCalls.Update();
+        TweenSystem.Update();
+        AnimationSystem.Update();
+
+        foreach (var b in SceneManager.BehavioursInOrder())
+            if (b.started && b.isActiveAndEnabled) Lifecycle.Safe(b, "LateUpdate", b.LateUpdate);
+
+        EffectsSystem.Update();
+        AudioSystem.Update();
+
+        Lifecycle.ProcessDestroys();
+        SceneManager.ProcessPendingLoad();
+        InputSystem.EndFrame();
+    }
+
+    /// <summary>Clears every engine system back to its start state (used between tests and runs).</summary>
+    public static void ResetAll()
+    {
+        Time.Reset();
+        Lifecycle.Reset();
+        Routines.Reset();
+        TimedCalls.Reset();
+        SceneManager.Reset();
+        InputSystem.Reset();
+        UiSystem.Reset();
+        PhysicsSystem.Reset();
+        TweenSystem.Reset();
+        AnimationSystem.Reset();
+        EffectsSystem.Reset();
+        AudioSystem.Reset();
+        Camera.ResetAll();
+        Screen.Reset();
+        ScreenFade.Reset();
+        fixedAccumulator = 0f;
+        exceptionCount = 0;
+        exceptionRaised = null;
+    }
+}

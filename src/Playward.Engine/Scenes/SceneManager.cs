@@ -1,0 +1,189 @@
+namespace Playward.Engine;
+
+/// <summary>
+/// Scenes are built in code: a builder registered under the scene's name creates its objects.
+/// Loads take effect at the end of the frame that asked for them.
+/// </summary>
+public static class SceneManager
+{
+    private static readonly Dictionary<string, Action<Scene>> builders = new();
+    private static Scene? _active;
+    private static Scene? building;
+    private static Scene? scratch;
+    private static string? pendingLoad;
+    private static readonly List<SceneLoad> asyncLoads = new();
+
+    /// <summary>How long an asynchronous load takes to reach 0.9, in real seconds.</summary>
+    public static float asyncLoadSeconds = 0.25f;
+
+    internal static int hierarchyVersion;
+
+    /// <summary>Holds the objects kept alive across scene loads.</summary>
+    public static Scene persistentScene { get; private set; } = new("DontDestroyOnLoad") { isLive = true, isLoaded = true };
+
+    /// <summary>Raised after a new scene's wakes and enables, before its scene starts.</summary>
+    public static event Action<Scene>? sceneLoaded;
+
+    public static Scene activeScene => _active ??= new Scene("Untitled") { isLive = true, isLoaded = true };
+
+    /// <summary>Where new objects go: the scene being built, else the active scene.</summary>
+    internal static Scene creationScene => building ?? _active ?? (scratch ??= activeScene);
+
+    internal static void Reset()
+    {
+        _active = null; building = null; scratch = null; pendingLoad = null;
+        asyncLoads.Clear();
+        persistentScene = new Scene("DontDestroyOnLoad") { isLive = true, isLoaded = true };
+        sceneLoaded = null;
+        hierarchyVersion++;
+    }
+
+    internal static void MarkHierarchyChanged() => hierarchyVersion++;
+
+    public static void Register(string sceneName, Action<Scene> builder) => builders[sceneName] = builder;
+
+    public static bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
+
+    public static IReadOnlyCollection<string> RegisteredScenes => builders.Keys;
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public static void LoadScene(string sceneName)
+    {
+        if (!builders.ContainsKey(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' is not registered; the load is ignored");
+            return;
+        }
+        pendingLoad = sceneName;
+    }
+
+    /// <summary>Starts an asynchronous load; it replaces the current scene when ready.</summary>
+    public static SceneLoad LoadSceneAsync(string sceneName)
+    {
+        var op = new SceneLoad(sceneName);
+        if (!builders.ContainsKey(sceneName))
+        {
+            Log.Error($"Scene '{sceneName}' is not registered; the load is ignored");
+            op.isDone = true;
+            return op;
+        }
+        asyncLoads.Add(op);
+        return op;
+    }
+
+    /// <summary>Loads a scene at once (outside any frame): used at start-up and by tests.</summary>
+    public static Scene LoadNow(string sceneName)
+    {
+        pendingLoad = null;
+        DoLoad(sceneName);
+        return activeScene;
+    }
+
+    internal static void AdvanceAsync(float realDelta)
+    {
+        foreach (var op in asyncLoads.ToArray())
+        {
+            op.elapsed += realDelta;
+            op.progress = Math.Min(0.9f, 0.9f * op.elapsed / Math.Max(asyncLoadSeconds, 1e-3f));
+            if (op.progress >= 0.9f && op.allowSceneActivation && pendingLoad is null)
+            {
+                asyncLoads.Remove(op);
+                pendingLoad = op.sceneName;
+                pendingOp = op;
+            }
+        }
+    }
+
+    private static SceneLoad? pendingOp;
+
+    /// <summary>Carries out a load asked for during the frame; called at the end of the frame.</summary>
+    internal static void ProcessPendingLoad()
+    {
+        if (pendingLoad is null) return;
+        var name = pendingLoad;
+        pendingLoad = null;
+        DoLoad(name);
+        if (pendingOp is not null) { pendingOp.progress = 1f; pendingOp.isDone = true; pendingOp = null; }
+    }
+
+    private static void DoLoad(string sceneName)
+    {
+        var builder = builders[sceneName];
+        var old = _active;
+        if (old is not null) Unload(old);
+        if (scratch is not null && !ReferenceEquals(scratch, old)) { Unload(scratch); }
+        scratch = null;
+        foreach (var op in asyncLoads.ToArray()) asyncLoads.Remove(op);
+
+        var scene = new Scene(sceneName);
+        building = scene;
+        try
+        {
+            builder(scene);
+        }
+        catch (Exception e)
+        {
+            EngineLoop.ReportException(e, $"building scene '{sceneName}'");
+        }
+        finally
+        {
+            building = null;
+        }
+        _active = scene;
+        scene.isLoaded = true;
+        scene.isLive = true;
+        MarkHierarchyChanged();
+        foreach (var root in scene.roots.ToArray()) Lifecycle.ActivateSubtree(root);
+        Log.Info($"Scene loaded: {sceneName}");
+        var handlers = sceneLoaded;
+        if (handlers is not null)
+        {
+            foreach (var h in handlers.GetInvocationList())
+            {
+                try { ((Action<Scene>)h)(scene); }
+                catch (Exception e) { EngineLoop.ReportException(e, "a scene-loaded handler"); }
+            }
+        }
+    }
+
+    private static void Unload(Scene s)
+    {
+        s.isLive = false;
+        var roots = s.roots.ToArray();
+        foreach (var r in roots) if (r.activeInHierarchy) Lifecycle.DeactivateSubtree(r);
+        foreach (var r in roots) Lifecycle.DestroyNow(r);
+        s.roots.Clear();
+        s.isLoaded = false;
+        MarkHierarchyChanged();
+    }
+
+    internal static IEnumerable<SceneObject> AllRoots()
+    {
+        foreach (var r in persistentScene.roots.ToArray()) yield return r;
+        if (_active is not null) foreach (var r in _active.roots.ToArray()) yield return r;
+        if (building is not null) foreach (var r in building.roots.ToArray()) yield return r;
+    }
+
+    /// <summary>Every object of every loaded scene: the kept-alive ones first, then the active scene's.</summary>
+    internal static IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (var r in AllRoots())
+            foreach (var t in r.transform.Subtree()) yield return t.sceneObject;
+    }
+
+    private static int cachedVersion = -1;
+    private static Behaviour[] cachedBehaviours = Array.Empty<Behaviour>();
+
+    /// <summary>The behaviours in frame order: kept-alive scene first, then the active scene, each in hierarchy order.</summary>
+    internal static Behaviour[] BehavioursInOrder()
+    {
+        if (cachedVersion == hierarchyVersion) return cachedBehaviours;
+        var list = new List<Behaviour>();
+        foreach (var o in AllObjects())
+            foreach (var c in o.components)
+                if (c is Behaviour b) list.Add(b);
+        cachedBehaviours = list.ToArray();
+        cachedVersion = hierarchyVersion;
+        return cachedBehaviours;
+    }
+}

@@ -1,0 +1,44 @@
+namespace Playward.Engine;
+
+/// <summary>Frame time. <see cref="timeScale"/> is global and survives scene loads.</summary>
+public static class Time
+{
+    private static float _timeScale = 1f;
+
+    /// <summary>Game time of this frame: real frame time × <see cref="timeScale"/>.</summary>
+    public static float deltaTime { get; internal set; }
+
+    public static float unscaledDeltaTime { get; internal set; }
+
+    /// <summary>Game seconds since start (stands still at time scale 0).</summary>
+    public static float time { get; internal set; }
+
+    public static float unscaledTime { get; internal set; }
+
+    public static int frameCount { get; internal set; }
+
+    /// <summary>Length of one physics step in game seconds.</summary>
+    public static float fixedDeltaTime { get; set; } = 1f / 60f;
+
+    /// <summary>0 freezes tweens, waits, timed calls and physics; every-frame calls still run.</summary>
+    public static float timeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) && value >= 0f ? value : 1f;
+    }
+
+    internal static void Reset()
+    {
+        _timeScale = 1f; deltaTime = 0; unscaledDeltaTime = 0; time = 0; unscaledTime = 0; frameCount = 0;
+        fixedDeltaTime = 1f / 60f;
+    }
+
+    internal static void Advance(float realDelta)
+    {
+        unscaledDeltaTime = realDelta;
+        deltaTime = realDelta * _timeScale;
+        unscaledTime += realDelta;
+        time += deltaTime;
+        frameCount++;
+    }
+}

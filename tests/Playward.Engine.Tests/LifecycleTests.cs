@@ -1,0 +1,146 @@
+using Playward.Engine;
+
+namespace Playward.Engine.Tests;
+
+public class LifecycleTests : EngineTestBase
+{
+    internal static readonly List<string> calls = new();
+
+    private sealed class Probe : Behaviour
+    {
+        public string label = "";
+        public int setting;
+        public Probe? other;
+        public int seenOtherSetting = -1;
+        protected internal override void Awake() { calls.Add($"{label}.Awake({setting})"); if (other is not null) seenOtherSetting = other.setting; }
+        protected internal override void OnEnable() => calls.Add($"{label}.OnEnable");
+        protected internal override void Start() => calls.Add($"{label}.Start");
+        protected internal override void Update() => calls.Add($"{label}.Update");
+        protected internal override void OnDisable() => calls.Add($"{label}.OnDisable");
+        protected internal override void OnDestroy() => calls.Add($"{label}.OnDestroy");
+    }
+
+    public LifecycleTests() { calls.Clear(); }
+
+    [Fact]
+    public void SceneLoadWakesEverythingBeforeAnyStartAndStartsBeforeTheFirstFrame()
+    {
+        Load(s =>
+        {
+            var a = new SceneObject("A").AddComponent<Probe>();
+            var b = new SceneObject("B", a.sceneObject).AddComponent<Probe>();
+            a.label = "a"; b.label = "b";
+            // settings made after the component was added are visible in every wake, also across objects
+            a.setting = 1; b.setting = 2; a.other = b;
+            var c = new SceneObject("C").AddComponent<Probe>();
+            c.label = "c"; c.enabled = false; // disabled: wakes, never enables
+        });
+        SceneManager.sceneLoaded += _ => calls.Add("loaded");
+        Assert.Equal(new[] { "a.Awake(1)", "a.OnEnable", "b.Awake(2)", "b.OnEnable", "c.Awake(0)" }, calls);
+        calls.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "a.Start", "b.Start", "a.Update", "b.Update" }, calls);
+    }
+
+    [Fact]
+    public void SceneLoadedIsRaisedAfterWakesAndBeforeStarts()
+    {
+        SceneManager.sceneLoaded += s => calls.Add("loaded " + s.name);
+        Load(s => new SceneObject("A").AddComponent<Probe>().label = "a");
+        Assert.Equal(new[] { "a.Awake(0)", "a.OnEnable", "loaded Test Scene" }, calls);
+    }
+
+    [Fact]
+    public void EnablingOnAnInactiveObjectWaitsForActivationThenWakesAndStartsBeforeNextFrame()
+    {
+        Load(_ => { });
+        var o = new SceneObject("Late");
+        o.SetActive(false);
+        var p = o.AddComponent<Probe>();
+        p.label = "p";
+        p.enabled = true;
+        Frames(1);
+        Assert.Empty(calls);
+        o.SetActive(true);
+        Assert.Equal(new[] { "p.Awake(0)", "p.OnEnable" }, calls);
+        calls.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "p.Start", "p.Update" }, calls);
+    }
+
+    [Fact]
+    public void DestroyHappensAtEndOfFrameAndDestroyedObjectsReadAsNull()
+    {
+        Load(_ => { });
+        var p = new SceneObject("X").AddComponent<Probe>();
+        p.label = "x";
+        Frames(1);
+        calls.Clear();
+        SceneObject.Destroy(p.sceneObject);
+        Assert.True(p != null);
+        Frames(1);
+        Assert.Equal(new[] { "x.Update", "x.OnDisable", "x.OnDestroy" }, calls);
+        Assert.True(p == null);
+        Assert.Null(SceneObject.Find("X"));
+    }
+
+    [Fact]
+    public void UnloadingDisablesAndDestroysEveryBehaviourAndEndsRoutines()
+    {
+        Probe? p = null;
+        Load(_ => { p = new SceneObject("Old").AddComponent<Probe>(); p.label = "old"; });
+        Frames(1);
+        int ticks = 0;
+        p!.StartRoutine(Forever(() => ticks++));
+        SceneManager.Register("Next", _ => { });
+        SceneManager.LoadScene("Next");
+        calls.Clear();
+        Frames(1);
+        Assert.Contains("old.OnDisable", calls);
+        Assert.Contains("old.OnDestroy", calls);
+        int before = ticks;
+        Frames(3);
+        Assert.Equal(before, ticks);
+        Assert.Equal("Next", SceneManager.activeScene.name);
+    }
+
+    [Fact]
+    public void KeptAliveObjectsSurviveSceneLoadsAndAreFound()
+    {
+        Load(_ =>
+        {
+            var music = new SceneObject("BGMusic");
+            music.AddComponent<AudioSource>();
+            SceneObject.DontDestroyOnLoad(music);
+        });
+        SceneManager.Register("Next", _ => new SceneObject("Other").AddComponent<AudioSource>());
+        SceneManager.LoadScene("Next");
+        Frames(1);
+        var names = SceneObject.FindObjectsOfType<AudioSource>().Select(a => a.sceneObject.name).ToArray();
+        Assert.Equal(new[] { "BGMusic", "Other" }, names);
+    }
+
+    [Fact]
+    public void InstantiateRemapsReferencesInsideTheCopy()
+    {
+        Load(_ => { });
+        var outside = new SceneObject("Outside");
+        var root = new SceneObject("T");
+        var child = new SceneObject("Child", root);
+        var p = root.AddComponent<Probe>();
+        p.other = child.AddComponent<Probe>();
+        p.label = "t";
+        var q = outside.AddComponent<Probe>();
+        p.other.other = q;
+        var copy = SceneObject.Instantiate(root, new System.Numerics.Vector3(3, 4, 0), System.Numerics.Quaternion.Identity);
+        var cp = copy.GetComponent<Probe>()!;
+        Assert.Same(copy.transform.GetChild(0).sceneObject, cp.other!.sceneObject);
+        Assert.Same(q, cp.other.other); // outside the template: kept
+        Assert.Equal(3f, copy.transform.position.X);
+    }
+
+    private static System.Collections.IEnumerator Forever(Action tick)
+    {
+        while (true) { tick(); yield return null; }
+    }
+}
