@@ -1,0 +1,27 @@
+using System.Numerics;
+using Playward.Engine;
+
+namespace Playward.Desktop.Driver;
+
+/// <summary>Where an object is on the screen, for scripts (@NAME) and dumps.</summary>
+public static class ObjectLocator
+{
+    /// <summary>The object's screen position in window pixels (top-left origin): the centre of what one would tap.</summary>
+    public static Vector2 WindowPosition(SceneObject obj, int windowHeight)
+    {
+        var s = ScreenPosition(obj);
+        return new Vector2(s.X, windowHeight - s.Y);
+    }
+
+    /// <summary>The engine's screen position (bottom-left origin) of the object.</summary>
+    public static Vector2 ScreenPosition(SceneObject obj)
+    {
+        var cam = Camera.main;
+        Vector3 world = obj.transform.position;
+        var r = obj.GetComponent<Renderer>();
+        if (r is not null && r.enabled) world = r.bounds.center;
+        if (cam is null) return new Vector2(world.X, world.Y);
+        var p = cam.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+}

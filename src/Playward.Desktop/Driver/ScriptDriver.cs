@@ -1,0 +1,250 @@
+using System.Globalization;
+using System.Numerics;
+using Playward.Engine;
+
+namespace Playward.Desktop.Driver;
+
+/// <summary>What the script driver needs of a host: run one frame, take a screenshot, write a dump.</summary>
+public interface IFrameHost
+{
+    int Width { get; }
+    int Height { get; }
+    /// <summary>Runs one frame; false once the game or the window asked to quit.</summary>
+    bool RunFrame();
+    void Screenshot(string path);
+    void Dump(string path);
+}
+
+/// <summary>A script line that cannot be run: unknown command, bad number, unknown object.</summary>
+public sealed class ScriptException : Exception
+{
+    public ScriptException(string file, int line, string message) : base($"{file}:{line}: {message}") { }
+}
+
+/// <summary>
+/// Runs an input script, one command per line ('#' starts a comment). Positions are window pixels from the top left,
+/// or @NAME / @a/b/c / @"name with spaces" for the screen position of the first active object so named.
+/// See docs/driver.md for the commands.
+/// </summary>
+public sealed class ScriptDriver
+{
+    public const float FrameSeconds = 1f / 60f;
+    private const int Finger = 0;
+
+    private readonly IFrameHost host;
+    private readonly string file;
+    private readonly List<(int line, string[] words)> commands = new();
+    private bool fingerDown;
+
+    public ScriptDriver(IFrameHost host, string file, string text)
+    {
+        this.host = host;
+        this.file = file;
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var words = Tokenize(lines[i], i + 1);
+            if (words.Length > 0) commands.Add((i + 1, words));
+        }
+    }
+
+    public static ScriptDriver FromFile(IFrameHost host, string path)
+    {
+        string text;
+        try { text = File.ReadAllText(path); }
+        catch (Exception e) { throw new ScriptException(path, 0, $"cannot read the script: {e.Message}"); }
+        return new ScriptDriver(host, path, text);
+    }
+
+    private string[] Tokenize(string line, int n)
+    {
+        var words = new List<string>();
+        int i = 0;
+        while (i < line.Length)
+        {
+            char ch = line[i];
+            if (char.IsWhiteSpace(ch)) { i++; continue; }
+            if (ch == '#') break;
+            var sb = new System.Text.StringBuilder();
+            while (i < line.Length && !char.IsWhiteSpace(line[i]))
+            {
+                if (line[i] == '"')
+                {
+                    int end = line.IndexOf('"', i + 1);
+                    if (end < 0) throw new ScriptException(file, n, "unclosed quote");
+                    sb.Append(line, i + 1, end - i - 1);
+                    i = end + 1;
+                }
+                else sb.Append(line[i++]);
+            }
+            words.Add(sb.ToString());
+        }
+        return words.ToArray();
+    }
+
+    /// <summary>Runs the whole script. Returns false when the game quit before the script ended.</summary>
+    public bool Run()
+    {
+        foreach (var (line, words) in commands)
+        {
+            if (!Execute(line, words)) return false;
+        }
+        return true;
+    }
+
+    private bool Frames(int n)
+    {
+        for (int i = 0; i < n; i++) if (!host.RunFrame()) return false;
+        return true;
+    }
+
+    private bool Execute(int line, string[] w)
+    {
+        var cmd = w[0].ToLowerInvariant();
+        int at = 1;
+        switch (cmd)
+        {
+            case "wait":
+            {
+                float s = Number(w, ref at, line, "seconds");
+                End(w, at, line);
+                return Frames(Math.Max(0, (int)MathF.Round(s / FrameSeconds)));
+            }
+            case "frames":
+            {
+                float n = Number(w, ref at, line, "frame count");
+                End(w, at, line);
+                return Frames(Math.Max(0, (int)n));
+            }
+            case "down":
+            {
+                var p = Position(w, ref at, line);
+                End(w, at, line);
+                Press(p);
+                return Frames(1);
+            }
+            case "move":
+            {
+                var p = Position(w, ref at, line);
+                End(w, at, line);
+                if (!fingerDown) throw new ScriptException(file, line, "move without a finger down");
+                Hold(p);
+                return Frames(1);
+            }
+            case "up":
+                End(w, at, line);
+                Release();
+                return Frames(1);
+            case "tap":
+            {
+                var p = Position(w, ref at, line);
+                End(w, at, line);
+                Press(p);
+                if (!Frames(1)) return false;
+                Release();
+                return Frames(1);
+            }
+            case "drag":
+            {
+                var a = Position(w, ref at, line);
+                var b = Position(w, ref at, line);
+                float seconds = at < w.Length ? Number(w, ref at, line, "seconds") : 0.5f;
+                End(w, at, line);
+                Press(a);
+                if (!Frames(1)) return false;
+                int steps = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
+                for (int i = 1; i <= steps; i++)
+                {
+                    Hold(Vector2.Lerp(a, b, i / (float)steps));
+                    if (!Frames(1)) return false;
+                }
+                Release();
+                return Frames(1);
+            }
+            case "key":
+            {
+                if (at >= w.Length) throw new ScriptException(file, line, "key needs a name (escape)");
+                var name = w[at++].ToLowerInvariant();
+                End(w, at, line);
+                if (name is not ("escape" or "back" or "esc")) throw new ScriptException(file, line, $"unknown key '{name}' (known: escape)");
+                InputFeed.SetBackKey(true);
+                if (!Frames(1)) return false;
+                InputFeed.SetBackKey(false);
+                return Frames(1);
+            }
+            case "screenshot":
+            {
+                var path = Word(w, ref at, line, "file");
+                End(w, at, line);
+                try { host.Screenshot(path); }
+                catch (Exception e) { throw new ScriptException(file, line, $"screenshot failed: {e.Message}"); }
+                Log.Info($"Screenshot written: {path}");
+                return true;
+            }
+            case "dump":
+            {
+                var path = Word(w, ref at, line, "file");
+                End(w, at, line);
+                try { host.Dump(path); }
+                catch (Exception e) { throw new ScriptException(file, line, $"dump failed: {e.Message}"); }
+                Log.Info($"State dump written: {path}");
+                return true;
+            }
+            case "quit":
+                End(w, at, line);
+                return false;
+            default:
+                throw new ScriptException(file, line, $"unknown command '{w[0]}'");
+        }
+    }
+
+    private void Press(Vector2 windowPos)
+    {
+        if (fingerDown) InputFeed.ReleaseFinger(Finger);
+        fingerDown = true;
+        Hold(windowPos);
+    }
+
+    private void Hold(Vector2 windowPos) => InputFeed.SetFinger(Finger, new Vector2(windowPos.X, host.Height - windowPos.Y));
+
+    private void Release()
+    {
+        InputFeed.ReleaseFinger(Finger);
+        fingerDown = false;
+    }
+
+    private void End(string[] w, int at, int line)
+    {
+        if (at < w.Length) throw new ScriptException(file, line, $"unexpected '{w[at]}' after {w[0]}");
+    }
+
+    private string Word(string[] w, ref int at, int line, string what)
+    {
+        if (at >= w.Length) throw new ScriptException(file, line, $"{w[0]} needs a {what}");
+        return w[at++];
+    }
+
+    private float Number(string[] w, ref int at, int line, string what)
+    {
+        var s = Word(w, ref at, line, what);
+        if (!float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+            throw new ScriptException(file, line, $"'{s}' is not a number ({what})");
+        return v;
+    }
+
+    private Vector2 Position(string[] w, ref int at, int line)
+    {
+        var s = Word(w, ref at, line, "position");
+        if (s.StartsWith('@'))
+        {
+            var name = s[1..];
+            var obj = SceneObject.Find(name)
+                ?? throw new ScriptException(file, line, $"no active object named '{name}'");
+            return ObjectLocator.WindowPosition(obj, host.Height);
+        }
+        at--;
+        float x = Number(w, ref at, line, "x");
+        float y = Number(w, ref at, line, "y");
+        return new Vector2(x, y);
+    }
+}

@@ -1,0 +1,35 @@
+using Playward.Desktop.Driver;
+using Playward.Engine;
+using Playward.Game;
+using Playward.Game.Services;
+
+namespace Playward.Desktop;
+
+/// <summary>Sets the game up for a run: data folder, log, random seed, network, analytics, scenes, the first scene.</summary>
+public static class GameApp
+{
+    public static bool QuitRequested;
+    public static int VibrationCueFrames;
+
+    public static string Setup(HostOptions options)
+    {
+        if (options.dataDir is not null) DataFolder.Override(options.dataDir);
+        var data = DataFolder.path;
+        Log.OpenFile(options.logFile ?? Path.Combine(data, "playward.log"));
+        Log.Info($"Playward starting; data folder {data}");
+        if (options.seed is { } seed) GameRandom.Seed(seed);
+        if (options.network is { } online) Network.Force(online);
+        App.quitRequested += () => QuitRequested = true;
+        App.vibrated += () => VibrationCueFrames = 12;
+        App.urlOpener = DesktopUrlOpener.Open;
+        AnalyticsReporter.service = new LocalAnalyticsService(Path.Combine(data, "analytics.jsonl"));
+        GameSetup.Register();
+        StateDump.staticTypes.AddRange(GameSetup.StaticStateTypes);
+        DumpSections.Install();
+
+        var scene = options.scene ?? GameSetup.FirstScene;
+        if (!SceneManager.IsRegistered(scene))
+            throw new ArgumentException($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneManager.RegisteredScenes.Select(s => $"\"{s}\""))}");
+        return scene;
+    }
+}

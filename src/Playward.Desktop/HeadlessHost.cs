@@ -1,0 +1,43 @@
+using Playward.Desktop.Driver;
+using Playward.Desktop.Rendering;
+using Playward.Engine;
+
+namespace Playward.Desktop;
+
+/// <summary>
+/// Runs the game with no window and no audio device, exactly 1/60 s of game time per frame, as fast as it can.
+/// Screenshots are rendered off-screen through the same art pipeline as the window.
+/// </summary>
+public sealed class HeadlessHost : IFrameHost, IDisposable
+{
+    private readonly SkiaFrameRenderer skia = new();
+    private readonly List<DrawCommand> commands = new();
+
+    public HeadlessHost(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Screen.width = width;
+        Screen.height = height;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public bool RunFrame()
+    {
+        EngineLoop.Frame(ScriptDriver.FrameSeconds);
+        return !GameApp.QuitRequested;
+    }
+
+    public void Screenshot(string path)
+    {
+        FrameBuilder.Build(commands);
+        var cam = Camera.main;
+        skia.SavePng(path, commands, new FrameGeometry(Width, Height, cam), cam?.backgroundColor ?? Engine.Color.Black);
+    }
+
+    public void Dump(string path) => StateDump.Write(path, Height);
+
+    public void Dispose() => skia.Dispose();
+}
