@@ -109,6 +109,17 @@ internal static class Routines
                     r.frameWait = true; r.frameYielded = Time.frameCount; return;
             }
         }
-        if (r.stack.Count == 0) Stop(r);
+        if (r.stack.Count == 0)
+        {
+            Stop(r);
+            ResumeWaiters(r);
+        }
+    }
+
+    /// <summary>A routine waiting for one that just ended goes on at once, in the same frame, not one frame late.</summary>
+    private static void ResumeWaiters(Routine finished)
+    {
+        foreach (var w in running.ToArray())
+            if (w.isRunning && ReferenceEquals(w.waitingFor, finished) && !w.owner.destroyed) Step(w);
     }
 }

@@ -14,6 +14,11 @@ public sealed class Tween
     internal Action? onComplete;
     internal int createdFrame;
     internal long sequence;
+    // Passes still to run after the current one (-1 = forever) and whether every other pass runs backwards.
+    internal int loopsLeft;
+    internal bool yoyo;
+    internal bool backwards;
+    internal int totalLoops = 1;
 
     internal Tween(object target, float duration, Action<float> apply)
     {
@@ -32,6 +37,29 @@ public sealed class Tween
 
     /// <summary>Sets the call made once when the tween finishes.</summary>
     public Tween OnComplete(Action callback) { onComplete = callback; return this; }
+
+    /// <summary>
+    /// Runs the tween <paramref name="loops"/> times in all (-1 = until killed). With <paramref name="yoyo"/>
+    /// every second pass runs back to the start. The completion call runs once, after the last pass.
+    /// </summary>
+    public Tween SetLoops(int loops, bool yoyo = false)
+    {
+        if (loops == 0 || loops < -1)
+        {
+            Log.Error($"Tween of {target}: {loops} loops is not a loop count; running it once");
+            loops = 1;
+        }
+        totalLoops = loops;
+        loopsLeft = loops < 0 ? -1 : loops - 1 - completedLoops;
+        if (loopsLeft < -1) loopsLeft = 0;
+        this.yoyo = yoyo;
+        return this;
+    }
+
+    internal int completedLoops;
+
+    /// <summary>The eased progress the tween ends on (the start again after an even number of yoyo passes).</summary>
+    internal float FinalProgress => yoyo && totalLoops > 0 && totalLoops % 2 == 0 ? 0f : 1f;
 
     public Tween Pause() { isPaused = true; return this; }
     public Tween Play() { isPaused = false; return this; }
@@ -55,7 +83,7 @@ public sealed class Tween
     {
         if (!isActive) return;
         isActive = false;
-        try { apply(1f); }
+        try { apply(FinalProgress); }
         catch (Exception e) { EngineLoop.ReportException(e, $"tween of {target}"); return; }
         if (onComplete is null) return;
         try { onComplete(); }

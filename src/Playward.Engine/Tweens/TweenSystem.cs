@@ -31,14 +31,24 @@ internal static partial class TweenSystem
         {
             if (!t.isActive) continue;
             if (!TargetAlive(t.target)) { t.isActive = false; continue; }
-            if (t.isPaused || t.createdFrame == Time.frameCount) continue;
+            // A tween made this frame first moves next frame; at time scale 0 nothing moves or completes.
+            if (t.isPaused || t.createdFrame == Time.frameCount || dt <= 0f) continue;
             t.elapsed += dt;
-            if (t.elapsed >= t.duration)
+            if (t.elapsed >= t.duration && t.loopsLeft != 0 && t.duration > 0f)
+            {
+                // Start the next pass; a long frame never skips more than one pass.
+                t.elapsed = Math.Min(t.elapsed - t.duration, t.duration);
+                if (t.loopsLeft > 0) t.loopsLeft--;
+                t.completedLoops++;
+                if (t.yoyo) t.backwards = !t.backwards;
+            }
+            if (t.elapsed >= t.duration && t.loopsLeft == 0)
             {
                 t.Finish();
                 continue;
             }
-            try { t.apply(Tween.Ease(t.elapsed / t.duration)); }
+            float k = Tween.Ease(t.duration > 0f ? t.elapsed / t.duration : 1f);
+            try { t.apply(t.backwards ? 1f - k : k); }
             catch (Exception e) { t.isActive = false; EngineLoop.ReportException(e, $"tween of {t.target}"); }
         }
         tweens.RemoveAll(t => !t.isActive);
