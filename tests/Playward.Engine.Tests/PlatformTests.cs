@@ -71,7 +71,7 @@ public class PlatformTests : EngineTestBase, IDisposable
         Assert.True(Log.Contains("Could not write"));
     }
 
-    private sealed class Icon { public int id; public string bundle_id = ""; public bool active; public string? ImageUrl { get; set; } }
+    private sealed class Icon { public int id = 0; public string bundle_id = ""; public bool active = false; public string? ImageUrl { get; set; } }
 
     [Fact]
     public void JsonMapsFieldsIgnoringCaseAndBadInputReadsDefault()
@@ -225,7 +225,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void WebFetchesFromALocalServerAndDeliversOnDrain()
+    public async Task WebFetchesFromALocalServerAndDeliversOnDrain()
     {
         using var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
         listener.Start();
@@ -251,11 +251,11 @@ public class PlatformTests : EngineTestBase, IDisposable
         Web.GetText($"http://127.0.0.1:{port}/list", 5f, (t, e) => { text = t; error = e; calls++; });
         Web.GetText($"http://127.0.0.1:{port}/missing", 5f, (t, e) => { missingError = e; calls++; Assert.Null(t); });
         var until = DateTime.UtcNow.AddSeconds(10);
-        while (calls < 2 && DateTime.UtcNow < until) { Thread.Sleep(10); MainThread.Drain(); }
+        while (calls < 2 && DateTime.UtcNow < until) { await Task.Delay(10); MainThread.Drain(); }
         Assert.Equal(2, calls);
         Assert.Equal("[{\"id\":1}]", text);
         Assert.Null(error);
         Assert.StartsWith("HTTP 404", missingError);
-        server.Wait(5000);
+        await server.WaitAsync(TimeSpan.FromSeconds(5));
     }
 }

@@ -70,7 +70,7 @@ public class SettingsTests : EngineTestBase, IDisposable
         File.WriteAllText(FilePath + ".tmp", "{\"ints\":{\"CurrentCoinAmount\":99");
         Settings.Reload();
         Assert.Equal(40, Settings.GetInt("CurrentCoinAmount"));
-        Assert.Empty(Log.Recent.Where(l => l.StartsWith("ERROR")));
+        Assert.DoesNotContain(Log.Recent, l => l.StartsWith("ERROR"));
 
         // and the next write simply goes through it
         Settings.SetInt("CurrentCoinAmount", 41);
