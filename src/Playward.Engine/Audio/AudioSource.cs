@@ -72,7 +72,8 @@ public sealed class AudioSource : Component
         if (playOnAwake && clip is not null && !playing) Play();
     }
 
-    protected internal override void OnDisable() => AudioSystem.Stop(this);
+    /// <summary>A disabled or hidden source goes quiet at once, one-shots included.</summary>
+    protected internal override void OnDisable() => AudioSystem.StopAll(this);
 
     protected internal override void OnDestroy() => AudioSystem.Unregister(this);
 

@@ -36,9 +36,16 @@ internal static partial class AudioSystem
 
     internal static void Unregister(AudioSource s)
     {
-        Stop(s);
+        StopAll(s);
         sources.Remove(s);
-        foreach (var o in oneShots.ToArray()) if (ReferenceEquals(o.owner, s)) { output?.Stop(o.voice); oneShots.Remove(o); }
+    }
+
+    /// <summary>Silences the source's clip and every one-shot it started.</summary>
+    internal static void StopAll(AudioSource s)
+    {
+        Stop(s);
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+            if (ReferenceEquals(oneShots[i].owner, s)) { output?.Stop(oneShots[i].voice); oneShots.RemoveAt(i); }
     }
 
     private static float Vol(AudioSource s, float scale = 1f) => s.mute ? 0f : s.volume * scale * masterVolume;

@@ -44,13 +44,26 @@ public class SpriteRenderer : Renderer
     /// <summary>The drawn size in world units when sliced; bounds follow it.</summary>
     public Vector2 size;
 
+    /// <summary>The size the sprite is drawn at: <see cref="size"/> when sliced (the sprite's own size while it is unset), else the sprite's.</summary>
+    internal Vector2 drawSize
+        => sprite is null ? Vector2.Zero
+         : drawMode == SpriteDrawMode.Sliced && size != Vector2.Zero ? size : sprite.size;
+
+    private Matrix4x4 DrawMatrix()
+    {
+        var m = transform.localToWorldMatrix;
+        if (flipX || flipY) m = Matrix4x4.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1, 1) * m;
+        return m;
+    }
+
     public override Bounds bounds
     {
         get
         {
             if (sprite is null) return new Bounds(transform.position, Vector3.Zero);
-            var (mn, mx) = sprite.LocalRect(drawMode == SpriteDrawMode.Sliced ? size : null);
-            return WorldBox(transform.localToWorldMatrix, mn, mx);
+            var (mn, mx) = sprite.LocalRect(drawSize);
+            // Flipping mirrors about the pivot, which moves the box when the pivot is off centre.
+            return WorldBox(DrawMatrix(), mn, mx);
         }
     }
 
@@ -69,8 +82,6 @@ public class SpriteRenderer : Renderer
     internal override void CollectDraws(List<DrawCommand> into)
     {
         if (sprite is null || color.a <= 0f) return;
-        var m = transform.localToWorldMatrix;
-        if (flipX || flipY) m = Matrix4x4.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1, 1) * m;
-        into.Add(DrawCommand.ForSprite(sprite, m, color, drawMode == SpriteDrawMode.Sliced ? size : sprite.size, this));
+        into.Add(DrawCommand.ForSprite(sprite, DrawMatrix(), color, drawSize, this));
     }
 }

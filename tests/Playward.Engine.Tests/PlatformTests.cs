@@ -1,0 +1,261 @@
+using System.Net;
+using System.Numerics;
+using System.Text;
+using Playward.Engine;
+
+namespace Playward.Engine.Tests;
+
+public class PlatformTests : EngineTestBase, IDisposable
+{
+    private readonly string dir = Path.Combine(Path.GetTempPath(), "pw-platform-" + Guid.NewGuid().ToString("N"));
+
+    public new void Dispose()
+    {
+        DataFolder.Override(null);
+        Network.Force(null);
+        App.urlOpener = null;
+        GameRandom.Unseed();
+        Log.CloseFile();
+        try { Directory.Delete(dir, true); } catch { }
+        base.Dispose();
+    }
+
+    [Theory]
+    [InlineData("3. Ward Scene.dat", true)]
+    [InlineData("settings.json", true)]
+    [InlineData("../escape.dat", false)]
+    [InlineData("..", false)]
+    [InlineData("a/b.dat", false)]
+    [InlineData("a\\b.dat", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("", false)]
+    [InlineData("nul\0byte", false)]
+    public void DataFolderOnlyHandsOutPlainNamesInsideIt(string name, bool ok)
+    {
+        DataFolder.Override(dir);
+        if (ok)
+        {
+            var p = DataFolder.PathFor(name);
+            Assert.Equal(dir, Path.GetDirectoryName(p));
+            Assert.True(Directory.Exists(dir)); // created on first use
+        }
+        else Assert.Throws<ArgumentException>(() => DataFolder.PathFor(name));
+    }
+
+    [Fact]
+    public void DefaultDataFolderFollowsXdgDataHomeOnLinux()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/data");
+            Assert.Equal("/srv/data/playward", DataFolder.DefaultPath());
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
+            Assert.EndsWith(Path.Combine(".local", "share", "playward"), DataFolder.DefaultPath());
+        }
+        finally { Environment.SetEnvironmentVariable("XDG_DATA_HOME", old); }
+    }
+
+    [Fact]
+    public void AtomicWriteReplacesTheFileAndLeavesNoTemp()
+    {
+        var path = Path.Combine(dir, "sub", "room.dat");
+        AtomicFile.WriteAllText(path, "old");
+        AtomicFile.WriteAllBytes(path, new byte[] { 1, 2, 3 });
+        Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(path));
+        Assert.False(File.Exists(AtomicFile.TempPathFor(path)));
+
+        Directory.CreateDirectory(Path.Combine(dir, "isdir"));
+        Assert.False(AtomicFile.TryWriteAllText(Path.Combine(dir, "isdir"), "x"));
+        Assert.True(Log.Contains("Could not write"));
+    }
+
+    private sealed class Icon { public int id = 0; public string bundle_id = ""; public bool active = false; public string? ImageUrl { get; set; } }
+
+    [Fact]
+    public void JsonMapsFieldsIgnoringCaseAndBadInputReadsDefault()
+    {
+        var icons = Json.FromJson<Icon[]>("[{\"ID\":\"4\",\"bundle_id\":\"com.x\",\"active\":true,\"imageurl\":\"http://a/b.png\"}]");
+        Assert.NotNull(icons);
+        var i = Assert.Single(icons);
+        Assert.Equal((4, "com.x", true, "http://a/b.png"), (i.id, i.bundle_id, i.active, i.ImageUrl));
+        Assert.Contains("\"bundle_id\":\"com.x\"", Json.ToJson(i));
+
+        Assert.Null(Json.FromJson<Icon[]>("{not json"));
+        Assert.Null(Json.FromJson<Icon>(""));
+        Assert.True(Log.Contains("JSON: could not read"));
+    }
+
+    [Theory]
+    [InlineData("https://example.com/page", true)]
+    [InlineData("http://example.com", true)]
+    [InlineData("market://details?id=com.example.game", true)]
+    [InlineData("MARKET://details?id=x", true)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("ftp://example.com", false)]
+    [InlineData("; rm -rf ~", false)]
+    [InlineData("", false)]
+    public void OpenUrlOnlyPassesWebAndStoreLinksToTheOpener(string url, bool allowed)
+    {
+        var opened = new List<string>();
+        App.urlOpener = opened.Add;
+        Assert.Equal(allowed, App.OpenUrl(url));
+        Assert.Equal(allowed ? new[] { url } : Array.Empty<string>(), opened);
+        if (!allowed) Assert.True(Log.Contains("OpenUrl refused"));
+    }
+
+    [Fact]
+    public void QuitAndVibrateAreRecordedAndRaisedAndResetClearsTheRecord()
+    {
+        int cues = 0, quits = 0;
+        Action cue = () => cues++, quit = () => quits++;
+        App.vibrated += cue; App.quitRequestedEvent += quit;
+        try
+        {
+            App.Vibrate(); App.Vibrate(); App.Quit();
+            Assert.Equal((2, 2, 1, true), (App.vibrateCount, cues, quits, App.quitRequested));
+            EngineLoop.ResetAll();
+            Assert.Equal((0, false), (App.vibrateCount, App.quitRequested));
+        }
+        finally { App.vibrated -= cue; App.quitRequestedEvent -= quit; }
+    }
+
+    [Fact]
+    public void ForcedNetworkWinsOverTheHostsCheck()
+    {
+        Assert.False(Network.isReachable); // nothing known yet reads as offline
+        Network.isReachable = true;
+        Assert.True(Network.isReachable);
+        Network.Force(false);
+        Assert.False(Network.isReachable);
+        Network.Force(null);
+        Assert.True(Network.isReachable);
+    }
+
+    [Fact]
+    public void RandomIsDeterministicForASeedAndStaysInRange()
+    {
+        static List<float> Draw()
+        {
+            var r = new List<float>();
+            for (int i = 0; i < 200; i++) { r.Add(GameRandom.Range(0, 10)); r.Add(GameRandom.Range(-2f, 3f)); r.Add(GameRandom.insideUnitCircle.Length()); }
+            return r;
+        }
+        GameRandom.Seed(1234);
+        var a = Draw();
+        GameRandom.Seed(1234);
+        Assert.Equal(a, Draw());
+        EngineLoop.ResetAll(); // a reset starts the seeded sequence over
+        Assert.Equal(a, Draw());
+        GameRandom.Seed(1235);
+        Assert.NotEqual(a, Draw());
+
+        var seen = new HashSet<int>();
+        for (int i = 0; i < 2000; i++)
+        {
+            int n = GameRandom.Range(3, 7);
+            Assert.InRange(n, 3, 6);
+            seen.Add(n);
+            Assert.InRange(GameRandom.Range(1f, 2f), 1f, 2f);
+            Assert.InRange(GameRandom.insideUnitCircle.Length(), 0f, 1f);
+        }
+        Assert.Equal(4, seen.Count);
+        Assert.Equal(5, GameRandom.Range(5, 5));
+        Assert.Equal(5, GameRandom.Range(5, 2));
+        Assert.InRange(GameRandom.Range(int.MinValue, int.MaxValue), int.MinValue, int.MaxValue - 1);
+    }
+
+    [Fact]
+    public void NumbersFormatAndParseWithADot()
+    {
+        Assert.Equal("1.5", Num.Format(1.5f));
+        Assert.Equal("0.333", Num.Format(1.0 / 3));
+        Assert.Equal("-12", Num.Format(-12));
+        Assert.Equal(2.25f, Num.ParseFloat("2.25"));
+        Assert.Equal(9f, Num.ParseFloat("2,25", 9f));
+        Assert.Equal(-1, Num.ParseInt("x", -1));
+    }
+
+    [Fact]
+    public void LogFileGetsWholeLinesFromManyThreads()
+    {
+        var path = Path.Combine(dir, "logs", "game.log");
+        Assert.True(Log.OpenFile(path));
+        Parallel.For(0, 8, t => { for (int i = 0; i < 50; i++) Log.Info($"worker {t} line {i}"); });
+        Log.CloseFile();
+        var lines = File.ReadAllLines(path);
+        Assert.Equal(400, lines.Length);
+        Assert.All(lines, l => Assert.Matches(@"^\S+Z INFO worker \d line \d+$", l));
+
+        Assert.True(Log.OpenFile(path)); // appends
+        Log.Error("again");
+        Log.CloseFile();
+        Assert.Equal(401, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
+    public void MainThreadRunsPostedWorkOnceAFrameAndReportsThrows()
+    {
+        var ran = new List<int>();
+        var t = new Thread(() => { MainThread.Post(() => ran.Add(1)); MainThread.Post(() => throw new InvalidOperationException("boom")); });
+        t.Start(); t.Join();
+        MainThread.Post(() => { ran.Add(2); MainThread.Post(() => ran.Add(3)); });
+        Assert.Empty(ran);
+        Frames(1);
+        Assert.Equal(new[] { 1, 2 }, ran); // work posted while draining waits for the next frame
+        Assert.Equal(1, EngineLoop.exceptionCount);
+        Frames(1);
+        Assert.Equal(new[] { 1, 2, 3 }, ran);
+    }
+
+    [Fact]
+    public void WebRefusesOtherSchemesAndForcedOfflineOnTheMainThread()
+    {
+        var results = new List<string?>();
+        Web.GetText("file:///etc/passwd", 1f, (text, error) => results.Add(error));
+        Network.Force(false);
+        Web.GetBytes("https://example.com/icon.png", 1f, (bytes, error) => results.Add(error));
+        Assert.Empty(results);
+        MainThread.Drain();
+        Assert.Equal(2, results.Count);
+        Assert.Contains("unsupported", results[0]);
+        Assert.Equal("offline", results[1]);
+    }
+
+    [Fact]
+    public async Task WebFetchesFromALocalServerAndDeliversOnDrain()
+    {
+        using var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        var server = Task.Run(async () =>
+        {
+            for (int k = 0; k < 2; k++)
+            {
+                using var c = await listener.AcceptTcpClientAsync();
+                var s = c.GetStream();
+                var buf = new byte[4096];
+                int n = await s.ReadAsync(buf);
+                var req = Encoding.ASCII.GetString(buf, 0, n);
+                var body = req.Contains("/missing") ? "" : "[{\"id\":1}]";
+                var status = req.Contains("/missing") ? "404 Not Found" : "200 OK";
+                var resp = $"HTTP/1.1 {status}\r\nContent-Length: {body.Length}\r\nConnection: close\r\n\r\n{body}";
+                await s.WriteAsync(Encoding.ASCII.GetBytes(resp));
+            }
+        });
+
+        string? text = null, error = null, missingError = null;
+        int calls = 0;
+        Web.GetText($"http://127.0.0.1:{port}/list", 5f, (t, e) => { text = t; error = e; calls++; });
+        Web.GetText($"http://127.0.0.1:{port}/missing", 5f, (t, e) => { missingError = e; calls++; Assert.Null(t); });
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (calls < 2 && DateTime.UtcNow < until) { await Task.Delay(10); MainThread.Drain(); }
+        Assert.Equal(2, calls);
+        Assert.Equal("[{\"id\":1}]", text);
+        Assert.Null(error);
+        Assert.StartsWith("HTTP 404", missingError);
+        await server.WaitAsync(TimeSpan.FromSeconds(5));
+    }
+}

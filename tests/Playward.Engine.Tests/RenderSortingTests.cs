@@ -1,0 +1,132 @@
+using System.Numerics;
+using Playward.Engine;
+
+namespace Playward.Engine.Tests;
+
+public class RenderSortingTests : EngineTestBase
+{
+    private static readonly Sprite square = new("square", 1f, 1f);
+
+    private static SpriteRenderer Sr(string name, string layer = "Default", int order = 0, float z = 0f)
+    {
+        var o = new SceneObject(name);
+        o.transform.position = new Vector3(0, 0, z);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.sprite = square; r.sortingLayerName = layer; r.sortingOrder = order;
+        return r;
+    }
+
+    private static List<string> Drawn()
+    {
+        var list = new List<DrawCommand>();
+        FrameBuilder.Build(list);
+        return list.Where(c => c.source is Renderer).Select(c => ((Renderer)c.source!).name).ToList();
+    }
+
+    [Fact]
+    public void LayersDrawBackToFrontWhateverTheOrderAndUnknownLayersDrawAsDefault()
+    {
+        Load(_ =>
+        {
+            // made front to back, each with a lower order than the one behind it
+            Sr("ui", "UI_Layer", -50);
+            Sr("character", "Character_Layer", -40);
+            Sr("Drag_Layer", "Drag_Layer", -30);
+            Sr("Drag_layer", "Drag_layer", -20);
+            Sr("defaultLayer", "Default_Layer", -10);
+            Sr("default2", "Default", 2);
+            Sr("unknown1", "No Such Layer", 1);
+            Sr("default0", "Default", 0);
+        });
+        Assert.Equal(new[] { "default0", "unknown1", "default2", "defaultLayer", "Drag_layer", "Drag_Layer", "character", "ui" }, Drawn());
+    }
+
+    [Fact]
+    public void WithinALayerOrderThenDepthFurtherFirstThenCreation()
+    {
+        Load(_ =>
+        {
+            Sr("order5", order: 5);
+            Sr("near", order: 1, z: -1f);
+            Sr("far", order: 1, z: 3f);
+            Sr("tieFirst", order: 1, z: 0f);
+            Sr("tieSecond", order: 1, z: 0f);
+            Sr("orderMinus", order: -2, z: -9f);
+        });
+        Assert.Equal(new[] { "orderMinus", "far", "tieFirst", "tieSecond", "near", "order5" }, Drawn());
+    }
+
+    [Fact]
+    public void ChangesToLayerAndOrderShowInTheNextFrame()
+    {
+        SpriteRenderer a = null!, b = null!;
+        Load(_ => { a = Sr("a", order: 1); b = Sr("b", order: 2); });
+        Assert.Equal(new[] { "a", "b" }, Drawn());
+        a.sortingLayerName = "Drag_Layer";
+        Assert.Equal(new[] { "b", "a" }, Drawn());
+        a.sortingLayerName = "Default"; a.sortingOrder = 3;
+        Assert.Equal(new[] { "b", "a" }, Drawn());
+    }
+
+    [Fact]
+    public void DisabledInactiveDestroyedAndEmptyRenderersAreNotDrawn()
+    {
+        SpriteRenderer disabled = null!, child = null!, gone = null!, clear = null!, noSprite = null!;
+        Load(_ =>
+        {
+            Sr("shown");
+            disabled = Sr("disabled");
+            var parent = new SceneObject("parent");
+            child = Sr("child"); child.transform.SetParent(parent.transform);
+            parent.SetActive(false);
+            gone = Sr("gone");
+            clear = Sr("clear");
+            noSprite = Sr("noSprite");
+        });
+        disabled.enabled = false;
+        clear.color = Color.White.WithAlpha(0f);
+        noSprite.sprite = null;
+        SceneObject.Destroy(gone.sceneObject);
+        Frames(1);
+        Assert.Equal(new[] { "shown" }, Drawn());
+    }
+
+    [Fact]
+    public void MeshSpritesSortAlongsideSpriteRenderersButAreTheirOwnKind()
+    {
+        MeshSprite arm = null!;
+        Load(_ =>
+        {
+            Sr("body", "Character_Layer", 2);
+            var o = new SceneObject("arm");
+            arm = o.AddComponent<MeshSprite>();
+            arm.sprite = square; arm.sortingLayerName = "Character_Layer"; arm.sortingOrder = 3;
+            Sr("behind", "Character_Layer", 1);
+        });
+        Assert.Equal(new[] { "behind", "body", "arm" }, Drawn());
+        Assert.Empty(arm.GetComponents<SpriteRenderer>());
+        Assert.Equal(2, SceneObject.FindObjectsOfType<SpriteRenderer>().Length);
+        Assert.Single(SceneObject.FindObjectsOfType<MeshSprite>());
+    }
+
+    [Fact]
+    public void SlicedSpritesDrawAndBoundAtTheirSizeAndFlipsMirrorAboutThePivot()
+    {
+        var panel = new Sprite("panel", 1f, 1f, pivot: new Vector2(0f, 0f), border: new Vector4(0.2f, 0.2f, 0.2f, 0.2f));
+        SpriteRenderer r = null!;
+        Load(_ => { r = new SceneObject("panel").AddComponent<SpriteRenderer>(); r.sprite = panel; });
+        r.transform.position = new Vector3(1, 1, 0);
+        r.drawMode = SpriteDrawMode.Sliced;
+        // no size set yet: the sprite's own
+        Assert.Equal(new Vector3(1, 1, 0), r.bounds.size);
+        r.size = new Vector2(4f, 2f);
+        Assert.Equal(new Vector3(3f, 2f, 0f), r.bounds.center);
+        Assert.Equal(new Vector3(4f, 2f, 0f), r.bounds.size);
+        var list = new List<DrawCommand>();
+        FrameBuilder.Build(list);
+        Assert.Equal(new Vector2(4f, 2f), Assert.Single(list).size);
+
+        r.flipX = true;
+        Assert.Equal(new Vector3(-1f, 2f, 0f), r.bounds.center);
+    }
+}
