@@ -18,8 +18,9 @@ public static class GameApp
         Log.OpenFile(options.logFile ?? Path.Combine(data, "playward.log"));
         Log.Info($"Playward starting; data folder {data}");
         if (options.seed is { } seed) GameRandom.Seed(seed);
+        Network.isReachable = HasNetworkInterface();
         if (options.network is { } online) Network.Force(online);
-        App.quitRequested += () => QuitRequested = true;
+        App.quitRequestedEvent += () => QuitRequested = true;
         App.vibrated += () => VibrationCueFrames = 12;
         App.urlOpener = DesktopUrlOpener.Open;
         AnalyticsReporter.service = new LocalAnalyticsService(Path.Combine(data, "analytics.jsonl"));
@@ -31,5 +32,12 @@ public static class GameApp
         if (!SceneManager.IsRegistered(scene))
             throw new ArgumentException($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneManager.RegisteredScenes.Select(s => $"\"{s}\""))}");
         return scene;
+    }
+
+    /// <summary>The desktop's answer to "is the internet reachable": a network interface other than loopback is up.</summary>
+    private static bool HasNetworkInterface()
+    {
+        try { return System.Net.NetworkInformation.NetworkInterface.GetIsNetworkAvailable(); }
+        catch (Exception e) { Log.Info($"Network check failed ({e.Message}); treating the internet as unreachable"); return false; }
     }
 }

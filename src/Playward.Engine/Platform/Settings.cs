@@ -94,6 +94,17 @@ public static class Settings
         return Write();
     }
 
+    /// <summary>Every key with its value (int or string), sorted by key; for the state dump.</summary>
+    public static IReadOnlyList<KeyValuePair<string, object>> Snapshot()
+    {
+        EnsureLoaded();
+        var all = new List<KeyValuePair<string, object>>();
+        foreach (var (k, v) in ints) all.Add(new(k, v));
+        foreach (var (k, v) in strings) all.Add(new(k, v));
+        all.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+        return all;
+    }
+
     /// <summary>Forgets the values in memory and reads the file again (after the data folder moved, or in tests).</summary>
     public static void Reload()
     {
