@@ -272,7 +272,7 @@ public class UiLayoutAndDrawTests : UiTestBase
         var dim = Control<Image>(canvas.transform, "Dim", 0, 0, 0, 0);
         dim.GetComponent<UiRect>()!.stretch = true;
         dim.color = new Color(0, 0, 0, 0.5f);
-        var cmd = Draws().Single(d => d.source == dim);
+        var cmd = Draws().Single(d => ReferenceEquals(d.source, dim));
         Assert.Equal(DrawKind.Rect, cmd.kind);
         Assert.Equal(new Vector4(0, 0, w, h), cmd.rect);
     }
@@ -307,14 +307,14 @@ public class UiLayoutAndDrawTests : UiTestBase
         empty.fillAmount = 0f;
 
         var draws = Draws();
-        Assert.DoesNotContain(draws, d => d.source == gone || d.source == empty);
-        var b = draws.Single(d => d.source == bar);
+        Assert.DoesNotContain(draws, d => ReferenceEquals(d.source, gone) || ReferenceEquals(d.source, empty));
+        var b = draws.Single(d => ReferenceEquals(d.source, bar));
         Assert.Equal((DrawKind.Sprite, DrawSpace.Screen, 0.25f, FillMethod.Radial360), (b.kind, b.space, b.fill, b.fillMethod));
         // the sprite's local corners land on the control's pixels
         var (mn, mx) = sprite.LocalRect(b.size);
         Assert.Equal(new Vector2(100, 75), Vector2.Transform(mn, b.matrix));
         Assert.Equal(new Vector2(500, 125), Vector2.Transform(mx, b.matrix));
-        var i = draws.Single(d => d.source == icon);
+        var i = draws.Single(d => ReferenceEquals(d.source, icon));
         Assert.Equal(new Vector4(550, 75, 100, 50), i.rect); // 2:1 sprite fitted into the square, centred
 
         bar.fillAmount = 2f;
@@ -330,7 +330,7 @@ public class UiLayoutAndDrawTests : UiTestBase
         var canvas = MakeCanvas();
         var t = Control<Text>(canvas.transform, "Coins", 100, 100, 200, 50);
         t.text = "120"; t.fontSize = 40; t.alignment = TextAlign.Right; t.outline = true;
-        var draws = Draws().Where(d => d.source == t).ToList();
+        var draws = Draws().Where(d => ReferenceEquals(d.source, t)).ToList();
         Assert.Equal(5, draws.Count);
         var main = draws[^1];
         Assert.Equal((DrawKind.Text, "120", 60f, TextAlign.Right, Color.White), (main.kind, main.text, main.fontSize, main.align, main.color));
@@ -347,16 +347,16 @@ public class UiLayoutAndDrawTests : UiTestBase
         scale.transition = Transition.Scale; scale.pressedScale = 0.5f;
 
         Down(200, 200);
-        Assert.Equal(tint.pressedColor, Draws().Single(d => d.source == tintImage).color);
+        Assert.Equal(tint.pressedColor, Draws().Single(d => ReferenceEquals(d.source, tintImage)).color);
         Up();
-        Assert.Equal(Color.White, Draws().Single(d => d.source == tintImage).color);
+        Assert.Equal(Color.White, Draws().Single(d => ReferenceEquals(d.source, tintImage)).color);
         tint.interactable = false;
-        Assert.Equal(tint.disabledColor, Draws().Single(d => d.source == tintImage).color);
+        Assert.Equal(tint.disabledColor, Draws().Single(d => ReferenceEquals(d.source, tintImage)).color);
 
         Down(600, 200);
-        Assert.Equal(new Vector4(575, 175, 50, 50), Draws().Single(d => d.source == scaleImage).rect);
+        Assert.Equal(new Vector4(575, 175, 50, 50), Draws().Single(d => ReferenceEquals(d.source, scaleImage)).rect);
         Up();
-        Assert.Equal(new Vector4(550, 150, 100, 100), Draws().Single(d => d.source == scaleImage).rect);
+        Assert.Equal(new Vector4(550, 150, 100, 100), Draws().Single(d => ReferenceEquals(d.source, scaleImage)).rect);
     }
 
     [Fact]
@@ -367,7 +367,7 @@ public class UiLayoutAndDrawTests : UiTestBase
         var canvas = MakeCanvas();
         var panel = Control<Image>(canvas.transform, "Panel", 100, 100);
         var draws = Draws();
-        Assert.True(draws.FindIndex(d => d.source == world) < draws.FindIndex(d => d.source == panel));
+        Assert.True(draws.FindIndex(d => ReferenceEquals(d.source, world)) < draws.FindIndex(d => ReferenceEquals(d.source, panel)));
     }
 }
 
