@@ -7,11 +7,12 @@ internal static partial class InputSystem
 {
     private static readonly Dictionary<int, Vector2> previous = new();
     private static readonly List<int> order = new();
+    private static readonly HashSet<int> ignored = new();
     private static bool backBefore;
 
     internal static void Reset()
     {
-        previous.Clear(); order.Clear(); backBefore = false;
+        previous.Clear(); order.Clear(); ignored.Clear(); backBefore = false;
         InputFeed.Reset();
         Input.Reset();
     }
@@ -38,7 +39,18 @@ internal static partial class InputSystem
             }
         }
         InputFeed.cancelled.Clear();
-        if (!Input.multiTouchEnabled && list.Count > 1) list.RemoveRange(1, list.Count - 1);
+        if (!Input.multiTouchEnabled)
+        {
+            // One finger at a time: a finger that goes down while another is reported stays unseen until it is
+            // lifted, so it never turns up later as a touch that did not begin.
+            int keep = list.FindIndex(t => !ignored.Contains(t.fingerId));
+            for (int i = 0; i < list.Count; i++)
+                if (i != keep && list[i].phase is TouchPhase.Began or TouchPhase.Moved or TouchPhase.Stationary) ignored.Add(list[i].fingerId);
+            var kept = keep >= 0 ? list[keep] : default;
+            list.Clear();
+            if (keep >= 0) list.Add(kept);
+        }
+        ignored.RemoveWhere(id => !InputFeed.fingers.ContainsKey(id));
 
         Input.pointerDownThisFrame = Input.pointerUpThisFrame = false;
         if (list.Count > 0)

@@ -16,6 +16,9 @@ internal static class Cloner
             copy = CopyObject(template.transform, parent, map);
             foreach (var (orig, dup) in map)
                 if (dup is Component c && orig is Component oc && c is not Transform) Remap(c, map, oc);
+            // Components holding references inside their own data (bound control handlers) remap them themselves.
+            foreach (var dup in map.Values)
+                if (dup is IRemapReferences r) r.RemapReferences(o => map.TryGetValue(o, out var m) ? m : o);
         }
         finally { Lifecycle.suppressDepth--; }
         foreach (var (orig, dup) in map)
@@ -88,4 +91,10 @@ internal static class Cloner
     }
 
     private static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+}
+
+/// <summary>A component whose own data objects hold references that must follow a copy of the object.</summary>
+internal interface IRemapReferences
+{
+    void RemapReferences(Func<EngineObject, EngineObject> map);
 }
