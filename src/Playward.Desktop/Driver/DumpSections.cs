@@ -11,6 +11,34 @@ public static class DumpSections
         StateDump.extraSections.Clear();
         StateDump.extraSections.Add(("settings", WriteSettings));
         StateDump.extraSections.Add(("dataFiles", WriteFiles));
+        StateDump.WriteControlExtras = WriteButtons;
+    }
+
+    /// <summary>Every on-screen button of the object: whether it can be pressed and the handlers bound to it.</summary>
+    private static void WriteButtons(Utf8JsonWriter w, SceneObject o)
+    {
+        var buttons = o.GetComponents<Button>();
+        if (buttons.Length == 0) return;
+        w.WriteStartArray("buttons");
+        foreach (var b in buttons)
+        {
+            w.WriteStartObject();
+            w.WriteBoolean("interactable", b.interactable);
+            w.WriteStartArray("handlers");
+            foreach (var h in b.DescribeHandlers())
+            {
+                w.WriteStartObject();
+                w.WriteString("target", h.target);
+                w.WriteString("type", h.type);
+                w.WriteString("operation", h.operation);
+                w.WriteString("argument", h.argument);
+                w.WriteBoolean("bound", h.persistent);
+                w.WriteEndObject();
+            }
+            w.WriteEndArray();
+            w.WriteEndObject();
+        }
+        w.WriteEndArray();
     }
 
     private static void WriteSettings(Utf8JsonWriter w)

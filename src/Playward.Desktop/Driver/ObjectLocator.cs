@@ -16,6 +16,9 @@ public static class ObjectLocator
     /// <summary>The engine's screen position (bottom-left origin) of the object.</summary>
     public static Vector2 ScreenPosition(SceneObject obj)
     {
+        // On-screen controls: the centre of their box on the screen.
+        if (obj.GetComponent<UiRect>() is { } rect && rect.screenRect is { Z: > 0 } box)
+            return new Vector2(box.X + box.Z / 2f, box.Y + box.W / 2f);
         var cam = Camera.main;
         Vector3 world = obj.transform.position;
         var r = obj.GetComponent<Renderer>();

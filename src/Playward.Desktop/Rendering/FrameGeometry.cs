@@ -41,6 +41,20 @@ public readonly struct FrameGeometry
         return Math.Max(sx, sy);
     }
 
+    /// <summary>A plain rectangle cut by its fill: from the left, from the bottom, or (radial) left whole.</summary>
+    public static Vector4 FilledRect(in DrawCommand c)
+    {
+        var r = c.rect;
+        if (c.fill >= 1f) return r;
+        float f = Math.Clamp(c.fill, 0f, 1f);
+        return c.fillMethod switch
+        {
+            FillMethod.Horizontal => new Vector4(r.X, r.Y, r.Z * f, r.W),
+            FillMethod.Vertical => new Vector4(r.X, r.Y, r.Z, r.W * f),
+            _ => r,
+        };
+    }
+
     /// <summary>
     /// The pieces of a sprite as (source rect in 0..1 texture coordinates with v down, local rect with y up).
     /// A plain sprite is one piece; a sliced one is up to nine, the borders keeping their size.

@@ -82,8 +82,9 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
                 {
                     if (c.color.a <= 0f) break;
                     Blend(BlendMode.Alpha);
-                    var a = geo.PointToWindow(new Vector2(c.rect.X, c.rect.Y), c.space);
-                    var b = geo.PointToWindow(new Vector2(c.rect.X + c.rect.Z, c.rect.Y + c.rect.W), c.space);
+                    var r = FrameGeometry.FilledRect(c);
+                    var a = geo.PointToWindow(new Vector2(r.X, r.Y), c.space);
+                    var b = geo.PointToWindow(new Vector2(r.X + r.Z, r.Y + r.W), c.space);
                     Raylib.DrawRectangleRec(new Rectangle(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y)), Straight(c.color));
                     break;
                 }

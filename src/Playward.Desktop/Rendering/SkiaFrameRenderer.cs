@@ -126,8 +126,9 @@ public sealed class SkiaFrameRenderer : IDisposable
     private void DrawRect(SKCanvas canvas, in DrawCommand c, FrameGeometry geo)
     {
         if (c.color.a <= 0f) return;
-        var a = geo.PointToWindow(new Vector2(c.rect.X, c.rect.Y), c.space);
-        var b = geo.PointToWindow(new Vector2(c.rect.X + c.rect.Z, c.rect.Y + c.rect.W), c.space);
+        var r = FrameGeometry.FilledRect(c);
+        var a = geo.PointToWindow(new Vector2(r.X, r.Y), c.space);
+        var b = geo.PointToWindow(new Vector2(r.X + r.Z, r.Y + r.W), c.space);
         shapePaint.Style = SKPaintStyle.Fill;
         shapePaint.Color = ToSk(c.color);
         canvas.DrawRect(SKRect.Create(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y)), shapePaint);
