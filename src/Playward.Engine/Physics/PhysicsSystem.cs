@@ -28,6 +28,7 @@ internal static partial class PhysicsSystem
     {
         public required Collider2D a, b;
         public bool trigger;
+        public bool aEntered, bEntered; // which sides were told of the start, so only they hear the end
     }
 
     private enum ContactKind { Enter, Stay, Exit }
@@ -592,9 +593,22 @@ internal static partial class PhysicsSystem
     private static void Deliver(ContactEvent e)
     {
         var p = e.pair;
-        bool StillOn() => e.kind == ContactKind.Exit || (contacts.TryGetValue(Key(p.a, p.b), out var now) && ReferenceEquals(now, p));
-        if (e.aHears && StillOn()) DeliverSide(e.kind, p.trigger, p.a, p.b);
-        if (e.bHears && StillOn()) DeliverSide(e.kind, p.trigger, p.b, p.a);
+        bool StillOn() => contacts.TryGetValue(Key(p.a, p.b), out var now) && ReferenceEquals(now, p);
+        switch (e.kind)
+        {
+            case ContactKind.Exit:
+                if (e.aHears && p.aEntered) DeliverSide(e.kind, p.trigger, p.a, p.b);
+                if (e.bHears && p.bEntered) DeliverSide(e.kind, p.trigger, p.b, p.a);
+                break;
+            case ContactKind.Enter:
+                if (StillOn()) { p.aEntered = true; DeliverSide(e.kind, p.trigger, p.a, p.b); }
+                if (StillOn()) { p.bEntered = true; DeliverSide(e.kind, p.trigger, p.b, p.a); }
+                break;
+            default:
+                if (StillOn()) DeliverSide(e.kind, p.trigger, p.a, p.b);
+                if (StillOn()) DeliverSide(e.kind, p.trigger, p.b, p.a);
+                break;
+        }
     }
 
     private static void DeliverSide(ContactKind kind, bool trigger, Collider2D self, Collider2D other)
