@@ -140,6 +140,18 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
+    public void ConcavePolygonsKeepTheirNotch()
+    {
+        Load(_ => { });
+        var l = new SceneObject("L").AddComponent<PolygonCollider2D>();
+        // An L: 2×2 square with its top-right quarter cut away (given clockwise on purpose).
+        l.points = new[] { new Vector2(0, 0), new Vector2(0, 2), new Vector2(1, 2), new Vector2(1, 1), new Vector2(2, 1), new Vector2(2, 0) };
+        Assert.Same(l, Physics2D.OverlapPoint(new Vector2(0.5f, 1.5f)));
+        Assert.Same(l, Physics2D.OverlapPoint(new Vector2(1.5f, 0.5f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(1.5f, 1.5f)));
+    }
+
+    [Fact]
     public void BadQueriesLogAndFindNothing()
     {
         Load(_ => { });
