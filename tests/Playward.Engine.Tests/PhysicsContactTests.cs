@@ -1,0 +1,162 @@
+using System.Numerics;
+using Playward.Engine;
+
+namespace Playward.Engine.Tests;
+
+public class PhysicsContactTests : EngineTestBase
+{
+    private static readonly List<string> log = new();
+
+    private sealed class Listener : Behaviour
+    {
+        protected internal override void OnTriggerEnter2D(Collider2D other) => log.Add($"{name} trigger enter {other.name}");
+        protected internal override void OnTriggerStay2D(Collider2D other) => log.Add($"{name} trigger stay {other.name}");
+        protected internal override void OnTriggerExit2D(Collider2D other) => log.Add($"{name} trigger exit {other.name}");
+        protected internal override void OnCollisionEnter2D(Collision2D c) => log.Add($"{name} collision enter {c.sceneObject.name} (mine {c.otherCollider.name})");
+        protected internal override void OnCollisionExit2D(Collision2D c) => log.Add($"{name} collision exit {c.sceneObject.name}");
+    }
+
+    public PhysicsContactTests() { log.Clear(); }
+
+    private static T Make<T>(string name, float x, float y, bool listen = true) where T : Collider2D, new()
+    {
+        var o = new SceneObject(name);
+        o.transform.position = new Vector3(x, y, 0);
+        if (listen) o.AddComponent<Listener>();
+        return o.AddComponent<T>();
+    }
+
+    [Fact]
+    public void TriggerOverlapWithoutBodiesEntersStaysAndExits()
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f);
+        zone.isTrigger = true;
+        var item = Make<CircleCollider2D>("Item", 3f, 0f);
+        Frames(1);
+        Assert.Empty(log);
+
+        item.transform.position = new Vector3(0.5f, 0f, 0f);
+        Frames(1);
+        Assert.Equal(new[] { "Zone trigger enter Item", "Item trigger enter Zone" }, log);
+        log.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "Zone trigger stay Item", "Item trigger stay Zone" }, log);
+        log.Clear();
+        item.transform.position = new Vector3(3f, 0f, 0f);
+        Frames(1);
+        Assert.Equal(new[] { "Zone trigger exit Item", "Item trigger exit Zone" }, log);
+        Assert.False(zone.IsTouching(item));
+    }
+
+    [Theory]
+    [InlineData("disable", true)]
+    [InlineData("deactivate", false)]
+    [InlineData("destroy", false)]
+    public void LeavingTheSimulationSendsTheExits(string how, bool leaverHears)
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f);
+        zone.isTrigger = true;
+        var item = Make<BoxCollider2D>("Item", 0.2f, 0f);
+        Frames(1);
+        Assert.True(zone.IsTouching(item));
+        log.Clear();
+
+        switch (how)
+        {
+            case "disable": item.enabled = false; break;
+            case "deactivate": item.sceneObject.SetActive(false); break;
+            default: SceneObject.Destroy(item.sceneObject); break;
+        }
+        Frames(1); // a destroy lands at the end of the frame, after that frame's stays
+        var expected = new List<string> { "Zone trigger exit Item" };
+        if (leaverHears) expected.Add("Item trigger exit Zone");
+        Assert.Equal(expected, log.Where(l => !l.Contains("stay")));
+        log.Clear();
+        Frames(2);
+        Assert.Empty(log);
+    }
+
+    [Fact]
+    public void ReenabledColliderEntersAgain()
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f);
+        zone.isTrigger = true;
+        var item = Make<BoxCollider2D>("Item", 0.2f, 0f, listen: false);
+        Frames(1);
+        item.enabled = false;
+        item.enabled = true;
+        log.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "Zone trigger enter Item" }, log);
+    }
+
+    [Fact]
+    public void DynamicBodyFallsOntoTheGroundAndBothHearTheCollision()
+    {
+        Load(_ => { });
+        var ground = Make<BoxCollider2D>("Ground", 0f, -1f);
+        ground.size = new Vector2(20f, 1f);
+        var ball = Make<CircleCollider2D>("Ball", 0f, 2f);
+        ball.radius = 0.5f;
+        var rb = ball.sceneObject.AddComponent<Rigidbody2D>();
+        Frames(120);
+        Assert.Equal(new[] { "Ground collision enter Ball (mine Ground)", "Ball collision enter Ground (mine Ball)" }, log);
+        // Resting on top of the ground: ground top at -0.5, ball radius 0.5.
+        Assert.InRange(ball.transform.position.Y, -0.03f, 0.03f);
+        Assert.InRange(rb.velocity.Length(), 0f, 0.05f);
+    }
+
+    [Fact]
+    public void ContactsGoToTheBodysObjectForCollidersOnItsChildren()
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f, listen: false);
+        zone.isTrigger = true;
+        var car = new SceneObject("Car");
+        car.AddComponent<Listener>();
+        car.AddComponent<Rigidbody2D>().gravityScale = 0f;
+        var bumper = new SceneObject("Bumper", car);
+        bumper.AddComponent<Listener>();
+        bumper.AddComponent<BoxCollider2D>();
+        Frames(1);
+        Assert.Equal(new[] { "Bumper trigger enter Zone", "Car trigger enter Zone" }, log);
+    }
+
+    [Fact]
+    public void NothingIsEvaluatedWhileTimeStands()
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f);
+        zone.isTrigger = true;
+        var item = Make<BoxCollider2D>("Item", 5f, 0f);
+        Frames(1);
+        Time.timeScale = 0f;
+        item.transform.position = Vector3.Zero;
+        Frames(3);
+        Assert.Empty(log);
+        Time.timeScale = 1f;
+        Frames(1);
+        Assert.Contains("Zone trigger enter Item", log);
+    }
+
+    [Fact]
+    public void ADisableInsideAContactCallIsSentAfterItAndOnlyToSidesThatEntered()
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f);
+        zone.isTrigger = true;
+        zone.sceneObject.AddComponent<SwitchOff>();
+        Make<BoxCollider2D>("Item", 0.2f, 0f);
+        Frames(1);
+        Assert.Equal(new[] { "Zone trigger enter Item", "Zone trigger exit Item" }, log);
+        Assert.Equal(0, EngineLoop.exceptionCount);
+    }
+
+    private sealed class SwitchOff : Behaviour
+    {
+        protected internal override void OnTriggerEnter2D(Collider2D other) => GetComponent<BoxCollider2D>()!.enabled = false;
+    }
+}
