@@ -144,3 +144,25 @@ public class LifecycleTests : EngineTestBase
         while (true) { tick(); yield return null; }
     }
 }
+
+public class IdentityTests : EngineTestBase
+{
+    private sealed class Marker : Behaviour { }
+
+    [Fact]
+    public void CopiesHaveTheirOwnIdentityAndDestroyedObjectsStayDistinctInCollections()
+    {
+        Load(_ => { });
+        var a = new SceneObject("A").AddComponent<Marker>();
+        var b = SceneObject.Instantiate(a.sceneObject).GetComponent<Marker>()!;
+        Assert.NotEqual(a.instanceId, b.instanceId);
+        var list = new List<Marker> { a, b };
+        SceneObject.Destroy(a.sceneObject);
+        SceneObject.Destroy(b.sceneObject);
+        Frames(1);
+        Assert.False(EngineObject.IsAlive(a) || EngineObject.IsAlive(b)); // both read as gone...
+        list.Remove(b);                      // ...but a list still removes the right one
+        Assert.Same(a, Assert.Single(list));
+        Assert.Equal(2, new HashSet<Marker> { a, b }.Count);
+    }
+}

@@ -49,6 +49,7 @@ public abstract class Component : EngineObject
     internal Component ShallowCopy()
     {
         var c = (Component)MemberwiseClone();
+        c.RenewIdentity();
         c.awoken = c.started = c.enableCalled = c.startQueued = false;
         c.destroyed = c.pendingDestroy = false;
         return c;

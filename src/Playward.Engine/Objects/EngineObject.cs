@@ -12,10 +12,17 @@ public abstract class EngineObject
     internal bool destroyed;
     internal bool pendingDestroy;
 
-    protected EngineObject() { instanceId = Interlocked.Increment(ref nextId); }
+    private int _instanceId;
 
-    /// <summary>A number unique to this object within the run; also the creation order.</summary>
-    public int instanceId { get; }
+    protected EngineObject() { _instanceId = NewId(); }
+
+    private static int NewId() => Interlocked.Increment(ref nextId);
+
+    /// <summary>A number unique to this object within the run; also the creation order (copies get their own).</summary>
+    public int instanceId => _instanceId;
+
+    /// <summary>Gives a memberwise copy its own identity.</summary>
+    internal void RenewIdentity() => _instanceId = NewId();
 
     /// <summary>True once the object has been destroyed at the end of a frame.</summary>
     public bool isDestroyed => destroyed;
@@ -34,6 +41,8 @@ public abstract class EngineObject
 
     public static implicit operator bool(EngineObject? o) => IsAlive(o);
 
-    public override bool Equals(object? obj) => obj is EngineObject o ? this == o : obj is null && destroyed;
+    /// <summary>Identity: two objects are equal only when they are the same object (so lists and dictionaries
+    /// of destroyed objects still tell them apart). Use == for the "destroyed reads as null" test.</summary>
+    public override bool Equals(object? obj) => ReferenceEquals(this, obj);
     public override int GetHashCode() => instanceId;
 }
