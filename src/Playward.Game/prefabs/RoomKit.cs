@@ -1,0 +1,113 @@
+using System.Numerics;
+using Playward.Engine;
+using Playward.Game.Art;
+using Playward.Game.Sounds;
+
+namespace Playward.Game;
+
+/// <summary>
+/// The pieces every room is built from: camera, background, ground, the sound player, the music and the systems
+/// object that carries the global state and the touch dispatcher.
+/// </summary>
+public static class RoomKit
+{
+    public const string MainCameraTag = "MainCamera";
+    public const string GroundTag = "Ground";
+
+    /// <summary>The room camera: tagged "MainCamera", at (0, 0, -10), five world units from the centre to the top.</summary>
+    public static Camera MainCamera(float orthographicSize = 5f)
+    {
+        var o = new SceneObject("Main Camera") { tag = MainCameraTag };
+        o.transform.position = new Vector3(0f, 0f, -10f);
+        var camera = o.AddComponent<Camera>();
+        camera.orthographicSize = orthographicSize;
+        return camera;
+    }
+
+    /// <summary>The room's background picture, centred on the origin, at the back of the "Default" layer.</summary>
+    public static SpriteRenderer Background(Sprite sprite, string name = "Background")
+    {
+        var o = new SceneObject(name);
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingLayerName = "Default";
+        renderer.sortingOrder = 0;
+        return renderer;
+    }
+
+    /// <summary>
+    /// The ground: an object tagged "Ground" whose position is the line items stand on, spanning the room's width.
+    /// </summary>
+    public static SceneObject Ground(float y, float width, string name = "Ground")
+    {
+        var o = new SceneObject(name) { tag = GroundTag };
+        o.transform.position = new Vector3(0f, y, 0f);
+        AddGroundCollider(o, width);
+        return o;
+    }
+
+    /// <summary>
+    /// The ground's wide, thin solid collider (items fall onto it). Waits for the engine's box collider: until then the
+    /// ground is found by its tag and its height only.
+    /// </summary>
+    internal static void AddGroundCollider(SceneObject ground, float width)
+    {
+        _ = ground;
+        _ = width;
+    }
+
+    /// <summary>The "SoundManager" object: one source for one-shot effects, one for a looping sound, and the standard click.</summary>
+    public static SoundManager SoundPlayer()
+    {
+        var o = new SceneObject("SoundManager");
+        var manager = o.AddComponent<SoundManager>();
+        manager.effectSource = o.AddComponent<AudioSource>();
+        var loop = o.AddComponent<AudioSource>();
+        loop.loop = true;
+        manager.loopSource = loop;
+        manager.buttonClick = SoundCatalogue.click;
+        float volume = GameManager.soundState ? 1f : 0f;
+        manager.effectSource.volume = volume;
+        loop.volume = volume;
+        return manager;
+    }
+
+    /// <summary>
+    /// The "BGMusic" object looping the music from its wake while music is on. When music kept alive from an earlier
+    /// scene already plays, the room adds none of its own.
+    /// </summary>
+    public static AudioSource? BackgroundMusic(AudioClip music)
+    {
+        foreach (var root in SceneManager.persistentScene.GetRootObjects())
+            if (root.name == "BGMusic") return null;
+        var o = new SceneObject("BGMusic");
+        var source = o.AddComponent<AudioSource>();
+        source.clip = music;
+        source.loop = true;
+        source.volume = GameManager.bgMusicVolume;
+        source.playOnAwake = GameManager.musicState;
+        return source;
+    }
+
+    /// <summary>The systems object: the global state's behaviour and the touch dispatcher measuring the given background.</summary>
+    public static SceneObject Systems(Transform background, string name = "Systems")
+    {
+        var o = new SceneObject(name);
+        o.AddComponent<GameManager>();
+        var main = o.AddComponent<MainScript>();
+        main.bgTransform = background;
+        return o;
+    }
+
+    /// <summary>A picture standing in the room: a sprite at a position on a sorting layer and order.</summary>
+    public static SpriteRenderer Decoration(string name, Sprite sprite, Vector3 position, string sortingLayer = "Default_Layer", int order = 0)
+    {
+        var o = new SceneObject(name);
+        o.transform.position = position;
+        var renderer = o.AddComponent<SpriteRenderer>();
+        renderer.sprite = sprite;
+        renderer.sortingLayerName = sortingLayer;
+        renderer.sortingOrder = order;
+        return renderer;
+    }
+}

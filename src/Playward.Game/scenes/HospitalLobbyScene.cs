@@ -1,0 +1,31 @@
+using System.Numerics;
+using Playward.Engine;
+using Playward.Game.Art;
+using Playward.Game.Sounds;
+
+namespace Playward.Game;
+
+/// <summary>The hospital's entrance hall, where the child arrives from the main menu.</summary>
+public static class HospitalLobbyScene
+{
+    public const string Name = "2. Hospital Lobby Scene";
+
+    public static void Build(Scene scene)
+    {
+        RoomKit.MainCamera();
+        var background = RoomKit.Background(ArtCatalogue.lobbyBackground);
+        float groundY = ArtCatalogue.lobbyGroundY;
+        RoomKit.Ground(groundY, ArtCatalogue.lobbyBackground.size.X);
+        RoomKit.SoundPlayer();
+        RoomKit.BackgroundMusic(SoundCatalogue.musicLoop);
+
+        var systems = RoomKit.Systems(background.transform);
+        systems.AddComponent<TouchLogger>();
+
+        // Things standing on the floor in front of the wall, left to right.
+        RoomKit.Decoration("Water Cooler", ArtCatalogue.lobbyWaterCooler, new Vector3(-8.4f, groundY, 0f), order: 1);
+        RoomKit.Decoration("Plant Left", ArtCatalogue.lobbyPlant, new Vector3(-6.0f, groundY - 0.2f, 0f), order: 2);
+        RoomKit.Decoration("Plant Right", ArtCatalogue.lobbyPlant, new Vector3(6.0f, groundY - 0.2f, 0f), order: 2);
+        RoomKit.Decoration("Balloons", ArtCatalogue.lobbyBalloons, new Vector3(8.4f, groundY, 0f), order: 1);
+    }
+}

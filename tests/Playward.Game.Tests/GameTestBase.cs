@@ -1,0 +1,54 @@
+using Playward.Engine;
+
+namespace Playward.Game.Tests;
+
+/// <summary>Gives each test a fresh engine, the global state at its start values, no touch subscribers and a quiet log.</summary>
+public abstract class GameTestBase : IDisposable
+{
+    protected const float Frame60 = 1f / 60f;
+
+    protected GameTestBase()
+    {
+        Log.toConsole = false;
+        ResetEverything();
+    }
+
+    public virtual void Dispose() => ResetEverything();
+
+    private static void ResetEverything()
+    {
+        EngineLoop.ResetAll();
+        GameManager.ResetState();
+        MainScript.ResetStatics();
+        AnalyticsReporter.Reset();
+        Log.ClearRecent();
+    }
+
+    protected static void Frames(int n = 1)
+    {
+        for (int i = 0; i < n; i++) EngineLoop.Frame(Frame60);
+    }
+
+    /// <summary>Registers a scene under a name and loads it now.</summary>
+    protected static Scene Load(Action<Scene> build, string name = "Test Scene")
+    {
+        SceneManager.Register(name, build);
+        return SceneManager.LoadNow(name);
+    }
+}
+
+/// <summary>An analytics service that keeps what it was given.</summary>
+internal sealed class RecordingAnalytics : IAnalyticsService
+{
+    public readonly List<(string name, Dictionary<string, string> parameters)> events = new();
+    public int flushes;
+
+    public RecordingAnalytics(bool initializeOnStartup = true) { this.initializeOnStartup = initializeOnStartup; }
+
+    public bool initializeOnStartup { get; }
+
+    public void RecordEvent(string eventName, IDictionary<string, string> parameters)
+        => events.Add((eventName, new Dictionary<string, string>(parameters)));
+
+    public void Flush() => flushes++;
+}
