@@ -1,7 +1,6 @@
 using Playward.Desktop.Driver;
 using Playward.Engine;
 using Playward.Game;
-using Playward.Game.Services;
 
 namespace Playward.Desktop;
 

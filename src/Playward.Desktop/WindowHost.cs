@@ -31,7 +31,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         if (options.fullscreen) Raylib.ToggleFullscreen();
         renderer.LoadFont();
         audio = RaylibAudioOutput.TryOpen();
-        AudioSystem.output = audio;
+        AudioDevice.output = audio;
         UpdateScreenSize();
     }
 
@@ -126,7 +126,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
 
     public void Dispose()
     {
-        AudioSystem.output = null;
+        AudioDevice.output = null;
         renderer.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();

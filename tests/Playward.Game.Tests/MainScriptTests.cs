@@ -82,31 +82,34 @@ public class MainScriptTests : GameTestBase
     }
 
     [Fact]
-    public void A_touch_that_starts_on_a_control_raises_no_begin_but_its_moves_and_end()
+    public void A_touch_that_starts_on_a_button_raises_no_begin_but_its_moves_and_end()
     {
-        // Stands in for the on-screen controls' answer until buttons exist in the engine.
-        bool onControl = true;
-        MainScript.isPointerOnUi = () => onControl;
         Room();
-        Listen();
-        InputFeed.SetFinger(0, new Vector2(10, 10));
+        // A 200×100 button at the bottom-left corner of a 1280×720 canvas.
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new SceneObject("Button", canvas);
+        var rect = button.AddComponent<UiRect>();
+        rect.anchor = Vector2.Zero;
+        rect.pivot = Vector2.Zero;
+        rect.size = new Vector2(200, 100);
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
         Frames();
-        onControl = false;
-        InputFeed.SetFinger(0, new Vector2(30, 10));
+        Listen();
+
+        InputFeed.SetFinger(0, new Vector2(50, 50)); // on the button
+        Frames();
+        InputFeed.SetFinger(0, new Vector2(600, 400)); // slides off into the room
         Frames();
         InputFeed.ReleaseFinger(0);
         Frames();
         Assert.Equal(new[] { "moved", "ended" }, heard);
-    }
 
-    [Fact]
-    public void The_ui_check_asks_the_engines_controls_by_default()
-    {
-        Room();
-        Listen();
-        InputFeed.SetFinger(0, new Vector2(10, 10));
+        heard.Clear();
+        InputFeed.SetFinger(0, new Vector2(600, 400)); // a new touch on the room itself begins normally
         Frames();
-        Assert.Equal(EventSystem.IsPointerOverControl() || EventSystem.currentSelected != null ? 0 : 1, heard.Count);
+        Assert.Equal(new[] { "down 600,400,0" }, heard);
     }
 
     [Fact]

@@ -39,7 +39,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             var wave = new Wave
             {
-                FrameCount = (uint)pcm.Length,
+                SampleCount = (uint)pcm.Length,
                 SampleRate = (uint)clip.sampleRate,
                 SampleSize = 16,
                 Channels = 1,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Playward.Engine;
 using Raylib_cs;
+using Image = Raylib_cs.Image;
 using SkiaSharp;
 
 namespace Playward.Desktop.Rendering;

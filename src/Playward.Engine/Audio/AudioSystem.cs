@@ -104,3 +104,13 @@ internal static partial class AudioSystem
         }
     }
 }
+
+/// <summary>The sound device the host plugs in; none means the game runs silently.</summary>
+public static class AudioDevice
+{
+    public static IAudioOutput? output
+    {
+        get => AudioSystem.output;
+        set => AudioSystem.output = value;
+    }
+}

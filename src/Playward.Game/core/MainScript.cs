@@ -33,8 +33,6 @@ public class MainScript : Behaviour
     public Transform? bgTransform;
 
     /// <summary>Whether the on-screen controls own the pointer now (over a control, or one is selected).</summary>
-    internal static Func<bool> isPointerOnUi = PointerOnUi;
-
     private static bool PointerOnUi() => EventSystem.IsPointerOverControl() || EventSystem.currentSelected != null;
 
     /// <summary>Forgets subscribers and measurements (a fresh app run).</summary>
@@ -45,7 +43,6 @@ public class MainScript : Behaviour
         OnMouseDown = null;
         OnMouseMoved = null;
         OnMouseEnded = null;
-        isPointerOnUi = PointerOnUi;
     }
 
     protected override void Awake()
@@ -76,7 +73,7 @@ public class MainScript : Behaviour
         switch (touch.phase)
         {
             case TouchPhase.Began:
-                if (isPointerOnUi()) return;
+                if (PointerOnUi()) return;
                 var position = new Vector3(touch.position.X, touch.position.Y, 0f);
                 Raise(OnMouseDown, h => ((TouchBegin)h)(position));
                 break;

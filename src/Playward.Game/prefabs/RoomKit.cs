@@ -46,14 +46,12 @@ public static class RoomKit
         return o;
     }
 
-    /// <summary>
-    /// The ground's wide, thin solid collider (items fall onto it). Waits for the engine's box collider: until then the
-    /// ground is found by its tag and its height only.
-    /// </summary>
+    /// <summary>The ground's wide, thin solid collider, its top edge on the ground line (items come to rest on it).</summary>
     internal static void AddGroundCollider(SceneObject ground, float width)
     {
-        _ = ground;
-        _ = width;
+        var box = ground.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(width, 0.5f);
+        box.offset = new Vector2(0f, -0.25f);
     }
 
     /// <summary>The "SoundManager" object: one source for one-shot effects, one for a looping sound, and the standard click.</summary>
