@@ -54,7 +54,7 @@ public class GameManagerTests : GameTestBase
     public void Adverts_become_due_every_max_plus_one_exits_while_online(int max, bool online, bool[] dueAfterEachCall)
     {
         GameManager.maxSceneCounter = max;
-        GameManager.isInternetReachable = () => online;
+        Network.Force(online);
         var manager = new SceneObject("GM").AddComponent<GameManager>();
         for (int i = 0; i < dueAfterEachCall.Length; i++)
         {

@@ -86,7 +86,8 @@ public sealed class SkiaFrameRenderer : IDisposable
             0, 0, 0, c.color.a, 0,
         });
         spritePaint.ColorFilter = filter;
-        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear);
+        // Textures are at most twice the drawn density (power-of-two buckets), so plain bilinear stays crisp.
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
         for (int p = 0; p < n; p++)
         {
             var (uv, local) = pieces[p];

@@ -731,6 +731,11 @@ internal static partial class PhysicsSystem
             float reach = radius + (f.Shape is CircleShape ? f.Shape.Radius : 0f) + 1e-5f;
             for (int i = 0; i < f.Shape.ChildCount; i++)
             {
+                // Cheap box test first; only shapes whose box reaches the circle get the exact distance.
+                f.Shape.ComputeAABB(out var box, ref xf, i);
+                float px = probeXf.p.X, py = probeXf.p.Y;
+                if (px + reach < box.LowerBound.X || px - reach > box.UpperBound.X
+                    || py + reach < box.LowerBound.Y || py - reach > box.UpperBound.Y) continue;
                 var input = new DistanceInput
                 {
                     ProxyA = probe,

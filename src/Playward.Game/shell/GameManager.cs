@@ -1,4 +1,3 @@
-using System.Net.NetworkInformation;
 using Playward.Engine;
 
 namespace Playward.Game;
@@ -55,8 +54,6 @@ public class GameManager : Behaviour
     public static int sceneCounter;
     public static int maxSceneCounter;
 
-    /// <summary>Asks whether the device is online; the desktop answers from its network interfaces.</summary>
-    internal static Func<bool> isInternetReachable = DeviceIsOnline;
 
     static GameManager() { ResetState(); }
 
@@ -105,7 +102,6 @@ public class GameManager : Behaviour
         atmIndicatorShown = false;
         sceneCounter = 0;
         maxSceneCounter = 0;
-        isInternetReachable = DeviceIsOnline;
     }
 
     protected override void Awake()
@@ -126,18 +122,12 @@ public class GameManager : Behaviour
     {
         if (sceneCounter == maxSceneCounter)
         {
-            showAds = isInternetReachable();
+            showAds = Network.isReachable;
             sceneCounter = 0;
         }
         else
         {
             sceneCounter += 1;
         }
-    }
-
-    private static bool DeviceIsOnline()
-    {
-        try { return NetworkInterface.GetIsNetworkAvailable(); }
-        catch (Exception) { return false; }
     }
 }
