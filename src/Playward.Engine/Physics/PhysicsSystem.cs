@@ -514,14 +514,20 @@ internal static partial class PhysicsSystem
         return false;
     }
 
+    // Working lists of the contact pass, kept between steps so a busy room does not allocate every frame.
+    private static readonly List<(Collider2D c, AABB box)> live = new();
+    private static readonly List<((long, long) key, Pair p)> exits = new(), enters = new(), stays = new();
+    private static Dictionary<(long, long), Pair> spareContacts = new();
+
     private static void EvaluateContacts()
     {
-        var live = new List<(Collider2D c, AABB box)>();
+        live.Clear(); exits.Clear(); enters.Clear(); stays.Clear();
         foreach (var c in colliders)
             if (IsLive(c) && WorldBox(c, out var box)) live.Add((c, box));
         live.Sort((x, y) => { int k = x.box.LowerBound.X.CompareTo(y.box.LowerBound.X); return k != 0 ? k : x.c.order.CompareTo(y.c.order); });
 
-        var current = new Dictionary<(long, long), Pair>();
+        var current = spareContacts;
+        current.Clear();
         for (int i = 0; i < live.Count; i++)
         {
             var (a, ba) = live[i];
@@ -539,9 +545,6 @@ internal static partial class PhysicsSystem
             }
         }
 
-        var exits = new List<((long, long) key, Pair p)>();
-        var enters = new List<((long, long) key, Pair p)>();
-        var stays = new List<((long, long) key, Pair p)>();
         foreach (var (key, old) in contacts)
             if (!current.TryGetValue(key, out var now) || !ReferenceEquals(now, old)) exits.Add((key, old));
         foreach (var (key, now) in current)
@@ -549,6 +552,7 @@ internal static partial class PhysicsSystem
             if (contacts.TryGetValue(key, out var old) && ReferenceEquals(old, now)) { if (now.trigger) stays.Add((key, now)); }
             else enters.Add((key, now));
         }
+        spareContacts = contacts;
         contacts = current;
         exits.Sort((x, y) => x.key.CompareTo(y.key));
         enters.Sort((x, y) => x.key.CompareTo(y.key));
