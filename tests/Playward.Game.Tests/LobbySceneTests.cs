@@ -84,5 +84,13 @@ public class LobbySceneTests : GameTestBase
         Assert.True(Log.Contains("Touch began at (640, 360)"));
         Assert.True(Log.Contains("Touch moved to (700, 380)"));
         Assert.True(Log.Contains("Touch ended"));
+
+        // The room answers the touch with twinkles where the finger landed.
+        var tap = SceneObject.FindObjectOfType<TapSparkle>()!;
+        Assert.Equal(1, tap.tapsAnswered);
+        Assert.True(tap.sparkles!.particleCount > 0);
+        var landed = Camera.main!.ScreenToWorldPoint(new Vector3(640, 360, 0));
+        Assert.Equal(landed.X, tap.sparkles.transform.position.X, 3);
+        Assert.Equal(landed.Y, tap.sparkles.transform.position.Y, 3);
     }
 }

@@ -20,6 +20,7 @@ public static class ArtCatalogue
         ["lobby_plant"] = new(2.2f, 2.8f, BottomCentre, c => LobbyArt.PottedPlant(c, 1.1f, 2.75f, 1f)),
         ["lobby_balloons"] = new(1.6f, 2.8f, BottomCentre, LobbyArt.Balloons),
         ["lobby_water_cooler"] = new(1.0f, 2.3f, BottomCentre, LobbyArt.WaterCooler),
+        ["sparkle"] = new(0.5f, 0.5f, Centre, Sparkle),
     };
 
     private static readonly Dictionary<string, Sprite> cache = new();
@@ -32,6 +33,7 @@ public static class ArtCatalogue
     public static Sprite lobbyPlant => Get("lobby_plant");
     public static Sprite lobbyBalloons => Get("lobby_balloons");
     public static Sprite lobbyWaterCooler => Get("lobby_water_cooler");
+    public static Sprite sparkle => Get("sparkle");
 
     /// <summary>The height of the lobby's standing line above the background's centre, in world units.</summary>
     public static float lobbyGroundY => LobbyArt.Height / 2f - LobbyArt.StandLine;
@@ -49,6 +51,29 @@ public static class ArtCatalogue
             }
             return cache[name] = new Sprite(name, e.width, e.height, e.pivot, new VectorArt(e.draw));
         }
+    }
+
+    /// <summary>A soft four-pointed golden twinkle with a warm glow.</summary>
+    private static void Sparkle(SKCanvas c)
+    {
+        using var glow = new SKPaint
+        {
+            IsAntialias = true,
+            Shader = SKShader.CreateRadialGradient(new SKPoint(0.25f, 0.25f), 0.25f,
+                new[] { new SKColor(255, 236, 150, 220), new SKColor(255, 200, 90, 0) }, SKShaderTileMode.Clamp),
+        };
+        c.DrawCircle(0.25f, 0.25f, 0.25f, glow);
+        using var star = new SKPath();
+        star.MoveTo(0.25f, 0.01f);
+        star.QuadTo(0.28f, 0.22f, 0.49f, 0.25f);
+        star.QuadTo(0.28f, 0.28f, 0.25f, 0.49f);
+        star.QuadTo(0.22f, 0.28f, 0.01f, 0.25f);
+        star.QuadTo(0.22f, 0.22f, 0.25f, 0.01f);
+        star.Close();
+        using var gold = Shapes.Fill(new SKColor(255, 205, 60));
+        c.DrawPath(star, gold);
+        using var core = Shapes.Fill(new SKColor(255, 250, 225));
+        c.DrawCircle(0.25f, 0.25f, 0.05f, core);
     }
 
     private static void MissingStar(SKCanvas c)

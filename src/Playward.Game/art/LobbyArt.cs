@@ -73,6 +73,9 @@ internal static class LobbyArt
             var inner = runner; inner.Inflate(-0.2f, -0.2f);
             c.DrawRoundRect(inner, 0.15f, 0.15f, stitch);
         }
+        Shapes.Label(c, "WELCOME", runner.MidX, runner.Top + 1.1f, 0.62f, Palette.White, new SKColor(0xF0, 0x8C, 0x6E));
+        Shapes.Circle(c, runner.MidX - 2.55f, runner.Top + 0.9f, 0.16f, new SKColor(0xFF, 0x8F, 0xA8));
+        Shapes.Circle(c, runner.MidX + 2.55f, runner.Top + 0.9f, 0.16f, new SKColor(0xFF, 0x8F, 0xA8));
         // Skirting board.
         Shapes.Box(c, new SKRect(-0.2f, FloorTop - 0.08f, Width + 0.2f, FloorTop + 0.16f), 0.05f, Palette.Mint);
     }
@@ -174,7 +177,7 @@ internal static class LobbyArt
 
     private static void ArrowSign(SKCanvas c, float x, float y)
     {
-        Shapes.Box(c, new SKRect(x, y, x + 2.0f, y + 0.8f), 0.2f, Palette.Mint);
+        Shapes.Box(c, new SKRect(x, y, x + 2.3f, y + 0.8f), 0.2f, Palette.Mint);
         using var arrow = new SKPath();
         arrow.MoveTo(x + 0.25f, y + 0.4f);
         arrow.LineTo(x + 0.6f, y + 0.15f);
@@ -185,7 +188,7 @@ internal static class LobbyArt
         arrow.LineTo(x + 0.6f, y + 0.65f);
         arrow.Close();
         Shapes.Path(c, arrow, Palette.White, Palette.Darker(Palette.Mint, 0.35f));
-        Shapes.Label(c, "WARD", x + 1.45f, y + 0.55f, 0.38f, Palette.White, Palette.Darker(Palette.Mint, 0.35f));
+        Shapes.Label(c, "WARD", x + 1.62f, y + 0.55f, 0.36f, Palette.White, Palette.Darker(Palette.Mint, 0.35f));
     }
 
     private static void Bench(SKCanvas c, float x, float y, float w)

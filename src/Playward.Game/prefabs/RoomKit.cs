@@ -108,4 +108,28 @@ public static class RoomKit
         renderer.sortingOrder = order;
         return renderer;
     }
+
+    /// <summary>The twinkle-and-pop that answers every touch on the room, drawn above the room's things.</summary>
+    public static TapSparkle TapFeedback(SceneObject systems)
+    {
+        var o = new SceneObject("Tap Sparkles");
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.playOnAwake = false;
+        fx.loop = false;
+        fx.emissionRate = 0f;
+        fx.sprite = ArtCatalogue.sparkle;
+        fx.startLifetime = 0.55f;
+        fx.startSpeed = 3.4f;
+        fx.startSize = 0.75f;
+        fx.endSizeScale = 0.2f;
+        fx.spreadAngle = 360f;
+        fx.gravity = new Vector2(0f, -3f);
+        fx.startColor = Color.White;
+        fx.endColor = new Color(1f, 0.55f, 0.8f, 0f);
+        fx.sortingLayerName = "UI_Layer";
+        var tap = systems.AddComponent<TapSparkle>();
+        tap.sparkles = fx;
+        tap.tapSound = SoundCatalogue.pop;
+        return tap;
+    }
 }

@@ -21,6 +21,7 @@ public static class HospitalLobbyScene
 
         var systems = RoomKit.Systems(background.transform);
         systems.AddComponent<TouchLogger>();
+        RoomKit.TapFeedback(systems);
 
         // Things standing on the floor in front of the wall, left to right.
         RoomKit.Decoration("Water Cooler", ArtCatalogue.lobbyWaterCooler, new Vector3(-8.4f, groundY, 0f), order: 1);
