@@ -34,23 +34,25 @@ public sealed class AnimationClip
         public abstract float lastTime { get; }
     }
 
+    /// <summary>The value at time t, blended linearly between the keys around it; held before the first and after the last.</summary>
+    private static T Blend<T>(Key<T>[] k, float t, Func<T, T, float, T> lerp)
+    {
+        if (t <= k[0].time) return k[0].value;
+        if (t >= k[^1].time) return k[^1].value;
+        int i = 1;
+        while (k[i].time < t) i++;
+        var a = k[i - 1]; var b = k[i];
+        float span = b.time - a.time;
+        return span <= 0f ? b.value : lerp(a.value, b.value, (t - a.time) / span);
+    }
+
     internal sealed class FloatCurve : Curve
     {
         public AnimatedProperty property;
         public Key<float>[] keys = Array.Empty<Key<float>>();
         public override float lastTime => keys.Length == 0 ? 0f : keys[^1].time;
 
-        public float Evaluate(float t)
-        {
-            var k = keys;
-            if (t <= k[0].time) return k[0].value;
-            if (t >= k[^1].time) return k[^1].value;
-            int i = 1;
-            while (k[i].time < t) i++;
-            var a = k[i - 1]; var b = k[i];
-            float span = b.time - a.time;
-            return span <= 0f ? b.value : a.value + (b.value - a.value) * ((t - a.time) / span);
-        }
+        public float Evaluate(float t) => Blend(keys, t, static (a, b, k) => a + (b - a) * k);
     }
 
     internal sealed class ColorCurve : Curve
@@ -58,17 +60,7 @@ public sealed class AnimationClip
         public Key<Color>[] keys = Array.Empty<Key<Color>>();
         public override float lastTime => keys.Length == 0 ? 0f : keys[^1].time;
 
-        public Color Evaluate(float t)
-        {
-            var k = keys;
-            if (t <= k[0].time) return k[0].value;
-            if (t >= k[^1].time) return k[^1].value;
-            int i = 1;
-            while (k[i].time < t) i++;
-            var a = k[i - 1]; var b = k[i];
-            float span = b.time - a.time;
-            return span <= 0f ? b.value : Color.Lerp(a.value, b.value, (t - a.time) / span);
-        }
+        public Color Evaluate(float t) => Blend(keys, t, Color.Lerp);
     }
 
     internal sealed class StepCurve<T> : Curve

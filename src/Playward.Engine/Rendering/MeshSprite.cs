@@ -13,12 +13,7 @@ public sealed class MeshSprite : Renderer
     public Color color = Color.White;
     public bool flipX, flipY;
 
-    private Matrix4x4 DrawMatrix()
-    {
-        var m = transform.localToWorldMatrix;
-        if (flipX || flipY) m = Matrix4x4.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1, 1) * m;
-        return m;
-    }
+    private Matrix4x4 DrawMatrix() => FlippedWorldMatrix(transform, flipX, flipY);
 
     public override Bounds bounds
     {

@@ -26,6 +26,14 @@ public abstract class Renderer : Component
 
     protected internal override void OnCloned(Component original) { creationIndex = Interlocked.Increment(ref creationCounter); }
 
+    /// <summary>The object's world matrix, mirrored about the pivot on the flipped axes.</summary>
+    internal static Matrix4x4 FlippedWorldMatrix(Transform t, bool flipX, bool flipY)
+    {
+        var m = t.localToWorldMatrix;
+        if (flipX || flipY) m = Matrix4x4.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1, 1) * m;
+        return m;
+    }
+
     /// <summary>The key renderers are drawn by: layer rank, order, depth (further from the camera first), creation.</summary>
     internal (int rank, int order, float depth, long created) SortKey
         => (SortingLayers.Rank(sortingLayerName), sortingOrder, transform.position.Z, creationIndex);
@@ -49,12 +57,7 @@ public class SpriteRenderer : Renderer
         => sprite is null ? Vector2.Zero
          : drawMode == SpriteDrawMode.Sliced && size != Vector2.Zero ? size : sprite.size;
 
-    private Matrix4x4 DrawMatrix()
-    {
-        var m = transform.localToWorldMatrix;
-        if (flipX || flipY) m = Matrix4x4.CreateScale(flipX ? -1 : 1, flipY ? -1 : 1, 1) * m;
-        return m;
-    }
+    private Matrix4x4 DrawMatrix() => FlippedWorldMatrix(transform, flipX, flipY);
 
     public override Bounds bounds
     {
