@@ -41,11 +41,17 @@ public readonly struct FrameGeometry
         return Math.Max(sx, sy);
     }
 
+    /// <summary>
+    /// Whether the command is cut by a fill. Fills only come from images, which never send an empty one, so a fill of 0
+    /// (or below) means the command carries no fill at all (the screen fade) and is drawn whole.
+    /// </summary>
+    public static bool IsPartialFill(in DrawCommand c) => c.fill > 0f && c.fill < 1f;
+
     /// <summary>A plain rectangle cut by its fill: from the left, from the bottom, or (radial) left whole.</summary>
     public static Vector4 FilledRect(in DrawCommand c)
     {
         var r = c.rect;
-        if (c.fill >= 1f) return r;
+        if (!IsPartialFill(c)) return r;
         float f = Math.Clamp(c.fill, 0f, 1f);
         return c.fillMethod switch
         {
