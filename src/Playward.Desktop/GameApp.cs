@@ -14,7 +14,7 @@ public static class GameApp
     {
         if (options.dataDir is not null) DataFolder.Override(options.dataDir);
         var data = DataFolder.path;
-        Log.OpenFile(options.logFile ?? Path.Combine(data, "playward.log"));
+        OpenLog(options.logFile, data);
         Log.Info($"Playward starting; data folder {data}");
         if (options.seed is { } seed) GameRandom.Seed(seed);
         Network.isReachable = HasNetworkInterface();
@@ -31,6 +31,29 @@ public static class GameApp
         if (!SceneManager.IsRegistered(scene))
             throw new ArgumentException($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneManager.RegisteredScenes.Select(s => $"\"{s}\""))}");
         return scene;
+    }
+
+    /// <summary>
+    /// Opens the log file: the one asked for, else (or when it cannot be written) playward.log in the data folder,
+    /// else none, the console still getting every line. Returns the file in use, or null.
+    /// </summary>
+    internal static string? OpenLog(string? requested, string dataFolder)
+    {
+        var fallback = Path.Combine(dataFolder, "playward.log");
+        if (requested is not null)
+        {
+            if (Log.OpenFile(requested)) return Log.openFilePath;
+            if (Log.OpenFile(fallback))
+            {
+                Log.Error($"Log file {requested} cannot be written; logging to {Log.openFilePath} instead");
+                return Log.openFilePath;
+            }
+            Log.Error($"Log file {requested} cannot be written, nor {fallback}; logging to the console only");
+            return null;
+        }
+        if (Log.OpenFile(fallback)) return Log.openFilePath;
+        Log.Error($"Log file {fallback} cannot be written; logging to the console only");
+        return null;
     }
 
     /// <summary>The desktop's answer to "is the internet reachable": a network interface other than loopback is up.</summary>

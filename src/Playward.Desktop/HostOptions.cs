@@ -28,7 +28,7 @@ public sealed class HostOptions
             string a = args[i];
             string Next()
             {
-                if (i + 1 >= args.Length) throw new ArgumentException($"{a} needs a value");
+                if (i + 1 >= args.Length || string.IsNullOrWhiteSpace(args[i + 1])) throw new ArgumentException($"{a} needs a value");
                 return args[++i];
             }
             switch (a)

@@ -13,6 +13,14 @@ public static class Program
         catch (HostOptions.HelpRequested) { Console.WriteLine(HostOptions.Usage); return 0; }
         catch (ArgumentException e) { Console.Error.WriteLine($"playward: {e.Message}\n{HostOptions.Usage}"); return 2; }
 
+        // Read the script before anything starts, so a wrong path costs no window and no scene load.
+        string? scriptText = null;
+        if (options.script is not null)
+        {
+            try { scriptText = File.ReadAllText(options.script); }
+            catch (Exception e) { Console.Error.WriteLine($"playward: cannot read the script '{options.script}': {e.Message}"); return 2; }
+        }
+
         string firstScene;
         try { firstScene = GameApp.Setup(options); }
         catch (ArgumentException e) { Console.Error.WriteLine($"playward: {e.Message}"); return 2; }
@@ -20,21 +28,34 @@ public static class Program
         IFrameHost host;
         try
         {
+            if (!options.headless && DisplayProbe.WhyNoWindow() is { } reason)
+                throw new InvalidOperationException(reason);
             host = options.headless ? new HeadlessHost(options.width, options.height) : new WindowHost(options, options.script is not null);
         }
         catch (Exception e)
         {
-            Log.Error($"Cannot start the game window: {e.Message}");
+            Log.Error($"Cannot open the game window: {e.Message}");
+            Log.Info("Playward stopped (exit code 4)");
             return 4;
         }
+        return Run(host, firstScene, options.script, scriptText);
+    }
 
+    /// <summary>
+    /// Plays the game in <paramref name="host"/> from <paramref name="firstScene"/>: the script when there is one, else the
+    /// window until it closes (headless: one second). Disposes the host. Returns the exit code.
+    /// </summary>
+    internal static int Run(IFrameHost host, string firstScene, string? scriptPath, string? scriptText)
+    {
+        GameApp.QuitRequested = false;
+        int exceptionsBefore = EngineLoop.exceptionCount;
         int code = 0;
         try
         {
             SceneManager.LoadNow(firstScene);
-            if (options.script is not null)
+            if (scriptText is not null)
             {
-                try { ScriptDriver.FromFile(host, options.script).Run(); }
+                try { new ScriptDriver(host, scriptPath ?? "script", scriptText).Run(); }
                 catch (ScriptException e) { Log.Error($"Script error: {e.Message}"); code = 2; }
             }
             else if (host is WindowHost window) window.RunInteractive();
@@ -44,13 +65,21 @@ public static class Program
                 for (int i = 0; i < 60 && host.RunFrame(); i++) { }
             }
         }
+        catch (Exception e)
+        {
+            // Behaviours' exceptions are caught by the engine; this is anything else (a scene builder, the host itself).
+            Log.Error($"The game stopped on an exception: {e}");
+            code = 3;
+        }
         finally
         {
-            (host as IDisposable)?.Dispose();
+            try { (host as IDisposable)?.Dispose(); }
+            catch (Exception e) { Log.Error($"Closing the host failed: {e.Message}"); }
         }
-        if (code == 0 && EngineLoop.exceptionCount > 0)
+        int escaped = EngineLoop.exceptionCount - exceptionsBefore;
+        if (code == 0 && escaped > 0)
         {
-            Log.Error($"{EngineLoop.exceptionCount} exception(s) escaped the game during the run");
+            Log.Error($"{escaped} exception(s) escaped the game during the run");
             code = 3;
         }
         Log.Info($"Playward stopped (exit code {code})");

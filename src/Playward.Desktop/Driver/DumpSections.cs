@@ -19,19 +19,28 @@ public static class DumpSections
     {
         var buttons = o.GetComponents<Button>();
         if (buttons.Length == 0) return;
-        w.WriteStartArray("buttons");
+        // Gather first: a handler that cannot be described must not leave half an object in the dump.
+        var described = new List<(bool interactable, List<HandlerInfo> handlers)>();
         foreach (var b in buttons)
         {
+            List<HandlerInfo> handlers;
+            try { handlers = b.DescribeHandlers(); }
+            catch (Exception e) { handlers = new() { new HandlerInfo("", "", $"(cannot describe: {e.Message})", "", false) }; }
+            described.Add((b.interactable, handlers));
+        }
+        w.WriteStartArray("buttons");
+        foreach (var (interactable, handlers) in described)
+        {
             w.WriteStartObject();
-            w.WriteBoolean("interactable", b.interactable);
+            w.WriteBoolean("interactable", interactable);
             w.WriteStartArray("handlers");
-            foreach (var h in b.DescribeHandlers())
+            foreach (var h in handlers)
             {
                 w.WriteStartObject();
-                w.WriteString("target", h.target);
-                w.WriteString("type", h.type);
-                w.WriteString("operation", h.operation);
-                w.WriteString("argument", h.argument);
+                StateDump.Str(w, "target", h.target);
+                StateDump.Str(w, "type", h.type);
+                StateDump.Str(w, "operation", h.operation);
+                StateDump.Str(w, "argument", h.argument);
                 w.WriteBoolean("bound", h.persistent);
                 w.WriteEndObject();
             }
@@ -43,13 +52,14 @@ public static class DumpSections
 
     private static void WriteSettings(Utf8JsonWriter w)
     {
+        var snapshot = Settings.Snapshot();
         w.WriteStartObject();
-        foreach (var (key, value) in Settings.Snapshot())
+        foreach (var (key, value) in snapshot)
         {
             switch (value)
             {
-                case int i: w.WriteNumber(key, i); break;
-                default: w.WriteString(key, value?.ToString()); break;
+                case int i: w.WriteNumber(StateDump.Clean(key), i); break;
+                default: StateDump.Str(w, StateDump.Clean(key), value?.ToString()); break;
             }
         }
         w.WriteEndObject();
@@ -57,18 +67,24 @@ public static class DumpSections
 
     private static void WriteFiles(Utf8JsonWriter w)
     {
-        w.WriteStartArray();
+        var files = new List<(string name, long bytes)>();
         var dir = DataFolder.path;
         if (Directory.Exists(dir))
         {
             foreach (var f in Directory.GetFiles(dir).OrderBy(f => f, StringComparer.Ordinal))
             {
-                var info = new FileInfo(f);
-                w.WriteStartObject();
-                w.WriteString("name", info.Name);
-                w.WriteNumber("bytes", info.Length);
-                w.WriteEndObject();
+                long bytes;
+                try { bytes = new FileInfo(f).Length; } catch (IOException) { continue; } // gone since the listing
+                files.Add((Path.GetFileName(f), bytes));
             }
+        }
+        w.WriteStartArray();
+        foreach (var (name, bytes) in files)
+        {
+            w.WriteStartObject();
+            StateDump.Str(w, "name", name);
+            w.WriteNumber("bytes", bytes);
+            w.WriteEndObject();
         }
         w.WriteEndArray();
     }

@@ -108,20 +108,21 @@ public sealed class ScriptDriver
             {
                 float s = Number(w, ref at, line, "seconds");
                 End(w, at, line);
-                return Frames(Math.Max(0, (int)MathF.Round(s / FrameSeconds)));
+                if (s < 0f) throw new ScriptException(file, line, $"'{w[1]}' is not a number of seconds (it is below zero)");
+                return Frames((int)MathF.Round(s / FrameSeconds));
             }
             case "frames":
             {
                 float n = Number(w, ref at, line, "frame count");
                 End(w, at, line);
-                return Frames(Math.Max(0, (int)n));
+                if (n < 0f || n != MathF.Floor(n)) throw new ScriptException(file, line, $"'{w[1]}' is not a number of frames (a whole number from 0)");
+                return Frames((int)n);
             }
             case "down":
             {
                 var p = Position(w, ref at, line);
                 End(w, at, line);
-                Press(p);
-                return Frames(1);
+                return Press(p) && Frames(1);
             }
             case "move":
             {
@@ -139,8 +140,7 @@ public sealed class ScriptDriver
             {
                 var p = Position(w, ref at, line);
                 End(w, at, line);
-                Press(p);
-                if (!Frames(1)) return false;
+                if (!Press(p) || !Frames(1)) return false;
                 Release();
                 return Frames(1);
             }
@@ -150,8 +150,8 @@ public sealed class ScriptDriver
                 var b = Position(w, ref at, line);
                 float seconds = at < w.Length ? Number(w, ref at, line, "seconds") : 0.5f;
                 End(w, at, line);
-                Press(a);
-                if (!Frames(1)) return false;
+                if (seconds < 0f) throw new ScriptException(file, line, $"'{w[at - 1]}' is not a number of seconds (it is below zero)");
+                if (!Press(a) || !Frames(1)) return false;
                 int steps = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
                 for (int i = 1; i <= steps; i++)
                 {
@@ -198,11 +198,20 @@ public sealed class ScriptDriver
         }
     }
 
-    private void Press(Vector2 windowPos)
+    /// <summary>
+    /// Puts the finger down. A finger that is still down is lifted first, with one frame between, so the game sees
+    /// the old touch end and a new one begin rather than one touch jumping across the screen.
+    /// </summary>
+    private bool Press(Vector2 windowPos)
     {
-        if (fingerDown) InputFeed.ReleaseFinger(Finger);
+        if (fingerDown)
+        {
+            Release();
+            if (!Frames(1)) return false;
+        }
         fingerDown = true;
         Hold(windowPos);
+        return true;
     }
 
     private void Hold(Vector2 windowPos) => InputFeed.SetFinger(Finger, new Vector2(windowPos.X, host.Height - windowPos.Y));

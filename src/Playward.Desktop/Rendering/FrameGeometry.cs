@@ -41,11 +41,37 @@ public readonly struct FrameGeometry
         return Math.Max(sx, sy);
     }
 
+    /// <summary>
+    /// Whether the command is cut by a fill. Fills only come from images, which never send an empty one, so a fill of 0
+    /// (or below) means the command carries no fill at all (the screen fade) and is drawn whole.
+    /// </summary>
+    public static bool IsPartialFill(in DrawCommand c) => c.fill > 0f && c.fill < 1f;
+
+    /// <summary>A line's width in window pixels at <paramref name="t"/> (0 = first point, 1 = last), at least one pixel.</summary>
+    public static float LineWidthAt(in DrawCommand c, float t, float scale)
+        => Math.Max(1f, (c.widthStart + (c.widthEnd - c.widthStart) * t) * scale);
+
+    /// <summary>
+    /// The four corners of one segment of a line, <paramref name="wa"/> wide at a and <paramref name="wb"/> at b, so a line
+    /// that narrows does so along its length rather than in steps. Null for a segment of no length.
+    /// </summary>
+    public static (Vector2, Vector2, Vector2, Vector2)? SegmentQuad(Vector2 a, Vector2 b, float wa, float wb)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (!(len > 1e-4f)) return null;
+        var n = new Vector2(-d.Y, d.X) / len;
+        return (a + n * (wa / 2f), a - n * (wa / 2f), b - n * (wb / 2f), b + n * (wb / 2f));
+    }
+
+    /// <summary>The lines of a text; a Windows line end leaves no stray character behind.</summary>
+    public static string[] TextLines(string text) => text.Replace("\r\n", "\n").Split('\n');
+
     /// <summary>A plain rectangle cut by its fill: from the left, from the bottom, or (radial) left whole.</summary>
     public static Vector4 FilledRect(in DrawCommand c)
     {
         var r = c.rect;
-        if (c.fill >= 1f) return r;
+        if (!IsPartialFill(c)) return r;
         float f = Math.Clamp(c.fill, 0f, 1f);
         return c.fillMethod switch
         {

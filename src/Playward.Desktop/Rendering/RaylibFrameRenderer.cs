@@ -208,12 +208,17 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
             float t = segs == 1 ? 0.5f : (i + 0.5f) / segs;
             var col = Engine.Color.Lerp(c.color, c.colorEnd, t);
             if (col.a <= 0f) continue;
-            float w = Math.Max(1f, (c.widthStart + (c.widthEnd - c.widthStart) * t) * scale);
+            float wa = FrameGeometry.LineWidthAt(c, i / (float)segs, scale), wb = FrameGeometry.LineWidthAt(c, (i + 1) / (float)segs, scale);
             var a = geo.PointToWindow(pts[i], c.space);
             var b = geo.PointToWindow(pts[i + 1], c.space);
-            Raylib.DrawLineEx(a, b, w, Straight(col));
-            Raylib.DrawCircleV(b, w / 2f, Straight(col));
-            if (i == 0) Raylib.DrawCircleV(a, w / 2f, Straight(col));
+            var rc = Straight(col);
+            if (FrameGeometry.SegmentQuad(a, b, wa, wb) is var (q0, q1, q2, q3))
+            {
+                Raylib.DrawTriangle(q0, q1, q2, rc);
+                Raylib.DrawTriangle(q0, q2, q3, rc);
+            }
+            Raylib.DrawCircleV(b, wb / 2f, rc);
+            if (i == 0) Raylib.DrawCircleV(a, wa / 2f, rc);
         }
     }
 
@@ -225,7 +230,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
         var a = geo.PointToWindow(new Vector2(c.rect.X, c.rect.Y), c.space);
         var b = geo.PointToWindow(new Vector2(c.rect.X + c.rect.Z, c.rect.Y + c.rect.W), c.space);
         float left = Math.Min(a.X, b.X), right = Math.Max(a.X, b.X), midY = (a.Y + b.Y) / 2f;
-        var lines = c.text.Split('\n');
+        var lines = FrameGeometry.TextLines(c.text);
         float lineH = size * 1.15f;
         float top = midY - lineH * lines.Length / 2f;
         for (int i = 0; i < lines.Length; i++)

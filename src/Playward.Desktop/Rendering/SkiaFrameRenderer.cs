@@ -148,19 +148,25 @@ public sealed class SkiaFrameRenderer : IDisposable
     {
         if (c.points is not { Length: >= 2 } pts) return;
         float scale = geo.LengthScale(c.space);
-        shapePaint.Style = SKPaintStyle.Stroke;
-        shapePaint.StrokeCap = SKStrokeCap.Round;
+        shapePaint.Style = SKPaintStyle.Fill;
         int segs = pts.Length - 1;
+        using var path = new SKPath();
         for (int i = 0; i < segs; i++)
         {
             float t = segs == 1 ? 0.5f : (i + 0.5f) / segs;
             var col = Engine.Color.Lerp(c.color, c.colorEnd, t);
             if (col.a <= 0f) continue;
-            shapePaint.Color = ToSk(col);
-            shapePaint.StrokeWidth = Math.Max(1f, (c.widthStart + (c.widthEnd - c.widthStart) * t) * scale);
+            float wa = FrameGeometry.LineWidthAt(c, i / (float)segs, scale), wb = FrameGeometry.LineWidthAt(c, (i + 1) / (float)segs, scale);
             var a = geo.PointToWindow(pts[i], c.space);
             var b = geo.PointToWindow(pts[i + 1], c.space);
-            canvas.DrawLine(a.X, a.Y, b.X, b.Y, shapePaint);
+            // One filled outline per segment (tapered body and round ends), so its parts never blend over each other.
+            path.Reset();
+            if (FrameGeometry.SegmentQuad(a, b, wa, wb) is var (q0, q1, q2, q3))
+                path.AddPoly(new[] { new SKPoint(q0.X, q0.Y), new SKPoint(q1.X, q1.Y), new SKPoint(q2.X, q2.Y), new SKPoint(q3.X, q3.Y) });
+            if (i == 0) path.AddCircle(a.X, a.Y, wa / 2f);
+            path.AddCircle(b.X, b.Y, wb / 2f);
+            shapePaint.Color = ToSk(col);
+            canvas.DrawPath(path, shapePaint);
         }
     }
 
@@ -174,7 +180,7 @@ public sealed class SkiaFrameRenderer : IDisposable
         using var font = new SKFont(Typeface, Math.Max(1f, c.fontSize * scale));
         shapePaint.Style = SKPaintStyle.Fill;
         shapePaint.Color = ToSk(c.color);
-        var lines = c.text.Split('\n');
+        var lines = FrameGeometry.TextLines(c.text);
         float lineH = font.Spacing;
         float top = rect.MidY - lineH * lines.Length / 2f;
         for (int i = 0; i < lines.Length; i++)

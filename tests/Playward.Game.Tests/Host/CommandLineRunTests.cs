@@ -62,6 +62,45 @@ public class CommandLineRunTests
         Assert.Contains("bad.txt:2: " + message, output);
     }
 
+    [Theory]
+    [InlineData("--size 100x100", "--size expects WxH")]
+    [InlineData("--size 1280", "--size expects WxH")]
+    [InlineData("--seed many", "--seed expects a whole number")]
+    [InlineData("--network maybe", "--network expects online or offline")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--log ", "--log needs a value")]
+    [InlineData("--wobble", "unknown option '--wobble'")]
+    [InlineData("--headless --scene Nowhere", "known scenes: \"2. Hospital Lobby Scene\"")]
+    [InlineData("--headless --script no-such-script.txt", "cannot read the script 'no-such-script.txt'")]
+    public void BadCommandLinesExitWithCodeTwoAndSayWhy(string args, string message)
+    {
+        var dir = PlaywardProcess.TempDir();
+        var argv = args.Split(' ').Select(a => a.Length == 0 ? " " : a).Concat(new[] { "--data-dir", dir }).ToArray();
+        if (args == "--data-dir") argv = new[] { "--data-dir" };
+        var (code, output) = PlaywardProcess.Run("dotnet", new[] { PlaywardProcess.GameDll() }.Concat(argv));
+        Assert.True(code == 2, $"exit {code}: {output}");
+        Assert.Contains(message, output);
+        Assert.False(File.Exists(Path.Combine(dir, "analytics.jsonl")), "the game started anyway");
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndExitsCleanly()
+    {
+        var (code, output) = PlaywardProcess.Run("dotnet", new[] { PlaywardProcess.GameDll(), "--help" });
+        Assert.Equal(0, code);
+        Assert.Contains("usage: playward", output);
+    }
+
+    [Fact]
+    public void NoDisplayMeansExitCodeFourWithAClearLine()
+    {
+        var dir = PlaywardProcess.TempDir();
+        var (code, output) = PlaywardProcess.Run("dotnet", new[] { PlaywardProcess.GameDll(), "--data-dir", dir },
+            env: new() { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null });
+        Assert.True(code == 4, $"exit {code}: {output}");
+        Assert.Contains("Cannot open the game window: no display is available", output);
+    }
+
     [Fact]
     public void WindowOpensUnderXvfbAndDrawsTheLobby()
     {

@@ -33,10 +33,12 @@ internal static class PlaywardProcess
         return null;
     }
 
-    public static (int code, string output) Run(string fileName, IEnumerable<string> args, int timeoutMs = 120_000)
+    public static (int code, string output) Run(string fileName, IEnumerable<string> args, int timeoutMs = 120_000, Dictionary<string, string?>? env = null)
     {
         var psi = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) psi.ArgumentList.Add(a);
+        if (env is not null)
+            foreach (var (k, v) in env) { if (v is null) psi.Environment.Remove(k); else psi.Environment[k] = v; }
         using var p = Process.Start(psi)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();

@@ -64,6 +64,70 @@ public class ScriptDriverTests : IDisposable
         Assert.Equal(new[] { true, false }, seen);
     }
 
+    [Fact]
+    public void CrlfCommentsSignsTabsAndQuitBehaveAsWritten()
+    {
+        var host = new RecordingHost();
+        var quitEarly = new ScriptDriver(host, "t.txt", "# warm up\r\n\r\nframes +1\r\ntap\t+10  \"20\" # poke\r\nquit\r\ntap 1 1\r\n").Run();
+        Assert.False(quitEarly);
+        Assert.Equal(new[] { "-", "Began 10 700", "Ended 10 700" }, host.events);
+
+        var empty = new RecordingHost();
+        Assert.True(new ScriptDriver(empty, "t.txt", "").Run());
+        Assert.True(new ScriptDriver(empty, "t.txt", "  # nothing but a note\n\n").Run());
+        Assert.Empty(empty.events);
+    }
+
+    [Fact]
+    public void PressingAgainWhileDownEndsTheFirstTouchBeforeTheNextBegins()
+    {
+        var host = new RecordingHost();
+        new ScriptDriver(host, "t.txt", "down 10 10\ntap 50 50\n").Run();
+        Assert.Equal(new[] { "Began 10 710", "Ended 10 710", "Began 50 670", "Ended 50 670" }, host.events);
+    }
+
+    [Fact]
+    public void DragsBetweenObjectsFoundByNameAndByPath()
+    {
+        SceneManager.Register("S", _ =>
+        {
+            var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+            cam.transform.position = new Vector3(0, 0, -10);
+            cam.AddComponent<Camera>().orthographicSize = 5;
+            var ward = new SceneObject("Ward");
+            var bed = new SceneObject("Bed");
+            bed.transform.SetParent(ward.transform);
+            var pillow = new SceneObject("Pillow");
+            pillow.transform.SetParent(bed.transform);
+            pillow.transform.position = new Vector3(-5, 0, 0);
+            new SceneObject("Toy Box").transform.position = new Vector3(5, 0, 0);
+        });
+        SceneManager.LoadNow("S");
+        var host = new RecordingHost();
+        new ScriptDriver(host, "t.txt", "drag @Ward/Bed/Pillow @\"Toy Box\" 0.0334").Run();
+        // 10 world units across the 720-pixel-high view are 720 pixels: from 640 - 360 to 640 + 360.
+        Assert.Equal(new[] { "Began 280 360", "Moved 640 360", "Moved 1000 360", "Ended 1000 360" }, host.events);
+    }
+
+    [Theory]
+    [InlineData("move 5 5", "move without a finger down")]
+    [InlineData("key space", "unknown key 'space'")]
+    [InlineData("key", "key needs a name")]
+    [InlineData("tap \"10 20", "unclosed quote")]
+    [InlineData("tap 10", "tap needs a y")]
+    [InlineData("frames 2.5", "not a number of frames")]
+    [InlineData("frames -1", "not a number of frames")]
+    [InlineData("wait -1", "below zero")]
+    [InlineData("wait NaN", "'NaN' is not a number")]
+    [InlineData("up now", "unexpected 'now' after up")]
+    [InlineData("tap @Ward/Nowhere", "no active object named 'Ward/Nowhere'")]
+    public void BadLinesNameTheirFileAndLine(string line, string message)
+    {
+        var e = Assert.Throws<ScriptException>(() => new ScriptDriver(new RecordingHost(), "bad.txt", "frames 1\n" + line).Run());
+        Assert.StartsWith("bad.txt:2: ", e.Message);
+        Assert.Contains(message, e.Message);
+    }
+
     private sealed class DelegatingHost(RecordingHost inner, Action afterFrame) : IFrameHost
     {
         public int Width => inner.Width;
