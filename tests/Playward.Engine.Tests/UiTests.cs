@@ -457,3 +457,21 @@ public class UiControlTests : UiTestBase
         Assert.Equal(new Vector2(300, 100), rect.anchoredPosition);
     }
 }
+
+public class UiSlicedImageTests : UiTestBase
+{
+    [Fact]
+    public void ASlicedImageIsDrawnInSpriteUnitsSoItsBordersKeepTheirSize()
+    {
+        Load(_ => { });
+        var canvas = MakeCanvas(); // 100 canvas units per sprite unit by default
+        var panel = Control<Image>(canvas.transform, "Panel", 400, 300, w: 600, h: 200);
+        panel.sprite = new Sprite("panel", 1f, 1f, border: new Vector4(0.2f, 0.2f, 0.2f, 0.2f));
+        panel.type = ImageType.Sliced;
+        var cmd = Draws().Single(d => d.sprite == panel.sprite);
+        // 600×200 canvas units are 6×2 sprite units: the 0.2-unit border is 20 canvas units wide, as at native size.
+        Assert.Equal(new Vector2(6f, 2f), cmd.size);
+        float pixelsPerSpriteUnit = new Vector2(cmd.matrix.M11, cmd.matrix.M12).Length();
+        Assert.Equal(100f * canvas.scaleFactor, pixelsPerSpriteUnit, 3);
+    }
+}

@@ -75,6 +75,14 @@ public sealed class Image : Graphic
                 m = Matrix4x4.CreateScale(rsize.X / sprite.size.X, rsize.Y / sprite.size.Y, 1f) * m;
                 drawSize = sprite.size;
             }
+            else if (type == ImageType.Sliced)
+            {
+                // The sprite's borders are in its own units: draw in those units (canvas units / pixels per unit)
+                // so that a border keeps the size it has at the image's native size.
+                float ppu = Math.Max(1e-3f, GetComponentInParent<Canvas>()?.referencePixelsPerUnit ?? 100f);
+                m = Matrix4x4.CreateScale(ppu, ppu, 1f) * m;
+                drawSize = rsize / ppu;
+            }
             into.Add(new DrawCommand
             {
                 kind = DrawKind.Sprite, space = DrawSpace.Screen, sprite = sprite, matrix = m, color = c, size = drawSize,
