@@ -43,6 +43,23 @@ public class CoreLifecycleTests : EngineTestBase
         Assert.NotNull(SceneObject.Find("Music/Fader"));
     }
 
+    [Fact]
+    public void AnObjectABuilderPutsUnderAKeptAliveObjectWakesOnceTheBuilderIsDone()
+    {
+        var keeper = new SceneObject("Keeper");
+        SceneObject.DontDestroyOnLoad(keeper);
+        Load(_ =>
+        {
+            var badge = new SceneObject("Badge");
+            badge.AddComponent<Probe>();
+            badge.transform.SetParent(keeper.transform);
+            calls.Add("built");
+        });
+        Assert.Equal(new[] { "built", "Badge.Awake", "Badge.OnEnable" }, calls);
+        Frames(1);
+        Assert.Contains("Badge.Start", calls);
+    }
+
     [Theory]
     [InlineData(true)]  // while a scene loads: the destroy waits for the end of the next frame
     [InlineData(false)] // added at run time during a frame

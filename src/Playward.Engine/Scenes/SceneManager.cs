@@ -156,22 +156,20 @@ public static class SceneManager
         {
             building = null;
         }
-        // Roots the builder kept alive move now (still roots of the new scene, not destroyed), and wake first:
-        // kept-alive objects come first in hierarchy order.
-        var kept = new List<SceneObject>();
+        // Roots the builder kept alive move now (unless destroyed), and wake first with the other kept-alive
+        // objects: those come first in hierarchy order.
         foreach (var k in keptWhileBuilding)
         {
             var r = k.transform.root.sceneObject; // re-parented by the builder after it was kept: its root goes
-            if (r.destroyed || !ReferenceEquals(r.scene, scene) || kept.Contains(r)) continue;
-            MoveToPersistent(r);
-            kept.Add(r);
+            if (!r.destroyed && ReferenceEquals(r.scene, scene)) MoveToPersistent(r);
         }
         keptWhileBuilding.Clear();
         _active = scene;
         scene.isLoaded = true;
         scene.isLive = true;
         MarkHierarchyChanged();
-        foreach (var root in kept) Lifecycle.ActivateSubtree(root);
+        // Waking is idempotent: this reaches what the builder kept alive or put under kept-alive objects.
+        foreach (var root in persistentScene.roots.ToArray()) Lifecycle.ActivateSubtree(root);
         foreach (var root in scene.roots.ToArray()) Lifecycle.ActivateSubtree(root);
         Log.Info($"Scene loaded: {sceneName}");
         var handlers = sceneLoaded;
