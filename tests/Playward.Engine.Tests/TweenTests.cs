@@ -270,6 +270,20 @@ public class TweenTests : EngineTestBase
         Assert.Equal(1, done);
     }
 
+    [Theory]
+    [InlineData(3, false, 1f)]
+    [InlineData(2, true, 0f)] // an even number of yoyo passes lands back on the start
+    public void AZeroLengthLoopedTweenLandsOnItsFinalValueAndCompletesInItsFirstFrame(int loops, bool yoyo, float final)
+    {
+        var t = new SceneObject("Flash").transform;
+        int done = 0;
+        t.DoMoveX(1f, 0f).SetLoops(loops, yoyo).OnComplete(() => done++);
+        Run(3);
+        Assert.Equal(1, done);
+        Assert.Equal(final, t.position.X);
+        Assert.False(Tweens.IsTweening(t));
+    }
+
     [Fact]
     public void BadInputIsLoggedAndHarmless()
     {

@@ -42,12 +42,21 @@ internal static class Lifecycle
             c.awoken = true;
             Safe(c, "Awake", c.Awake);
         }
-        if (c.enabled && !c.enableCalled && !c.pendingDestroy && !o.pendingDestroy && o.activeInHierarchy)
+        if (c.enabled && !c.enableCalled && !DestroyPending(c) && o.activeInHierarchy)
         {
             c.enableCalled = true;
             Safe(c, "OnEnable", c.OnEnable);
             QueueStart(c);
         }
+    }
+
+    /// <summary>The component, its object or one of the object's parents is waiting to be destroyed.</summary>
+    private static bool DestroyPending(Component c)
+    {
+        if (c.pendingDestroy) return true;
+        for (var t = c.sceneObject.transform; t is not null; t = t.parent)
+            if (t.sceneObject.pendingDestroy) return true;
+        return false;
     }
 
     private static void QueueStart(Component c)
@@ -96,7 +105,7 @@ internal static class Lifecycle
             foreach (var c in batch)
             {
                 c.startQueued = false;
-                if (c.started || c.destroyed || c.pendingDestroy) continue;
+                if (c.started || c.destroyed || DestroyPending(c)) continue;
                 if (!c.isActiveAndEnabled) continue; // queued again when it is enabled
                 c.started = true;
                 Safe(c, "Start", c.Start);

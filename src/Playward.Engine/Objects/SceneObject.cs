@@ -243,14 +243,12 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Moves a root object (and its subtree) into the kept-alive scene, which survives scene loads.</summary>
+    /// <remarks>Inside a scene builder the move happens once the builder is done, so the object wakes with the
+    /// rest of the new scene (before the scene's own roots) and nothing wakes while the builder runs.</remarks>
     public static void DontDestroyOnLoad(SceneObject obj)
     {
-        var root = obj.transform.root.sceneObject;
-        if (ReferenceEquals(root.scene, SceneManager.persistentScene)) return;
-        root.scene?.roots.Remove(root);
-        SceneManager.persistentScene.roots.Add(root);
-        root.SetSceneRecursive(SceneManager.persistentScene);
-        SceneManager.MarkHierarchyChanged();
+        if (obj is null || obj.destroyed) return;
+        SceneManager.KeepAlive(obj.transform.root.sceneObject);
     }
 
     /// <summary>The object's path from its root, names joined by '/'.</summary>

@@ -31,14 +31,38 @@ public static class SceneManager
 
     internal static void Reset()
     {
-        _active = null; building = null; scratch = null; pendingLoad = null;
+        _active = null; building = null; scratch = null; pendingLoad = null; pendingOp = null;
         asyncLoads.Clear();
+        keptWhileBuilding.Clear();
         persistentScene = new Scene("DontDestroyOnLoad") { isLive = true, isLoaded = true };
         sceneLoaded = null;
         hierarchyVersion++;
     }
 
     internal static void MarkHierarchyChanged() => hierarchyVersion++;
+
+    // Roots kept alive by the builder that is running; they move once it is done.
+    private static readonly List<SceneObject> keptWhileBuilding = new();
+
+    /// <summary>Moves a root (and its subtree) into the kept-alive scene; from a builder, once the builder is done.</summary>
+    internal static void KeepAlive(SceneObject root)
+    {
+        if (ReferenceEquals(root.scene, persistentScene)) return;
+        if (building is not null && ReferenceEquals(root.scene, building))
+        {
+            if (!keptWhileBuilding.Contains(root)) keptWhileBuilding.Add(root);
+            return;
+        }
+        MoveToPersistent(root);
+    }
+
+    private static void MoveToPersistent(SceneObject root)
+    {
+        root.scene?.roots.Remove(root);
+        persistentScene.roots.Add(root);
+        root.SetSceneRecursive(persistentScene);
+        MarkHierarchyChanged();
+    }
 
     public static void Register(string sceneName, Action<Scene> builder) => builders[sceneName] = builder;
 
@@ -55,6 +79,8 @@ public static class SceneManager
             return;
         }
         pendingLoad = sceneName;
+        // The last load asked for in a frame wins; an asynchronous load it replaces is not done.
+        pendingOp = null;
     }
 
     /// <summary>Starts an asynchronous load; it replaces the current scene when ready.</summary>
@@ -75,6 +101,7 @@ public static class SceneManager
     public static Scene LoadNow(string sceneName)
     {
         pendingLoad = null;
+        pendingOp = null;
         DoLoad(sceneName);
         return activeScene;
     }
@@ -129,10 +156,20 @@ public static class SceneManager
         {
             building = null;
         }
+        // Roots the builder kept alive move now (unless destroyed), and wake first with the other kept-alive
+        // objects: those come first in hierarchy order.
+        foreach (var k in keptWhileBuilding)
+        {
+            var r = k.transform.root.sceneObject; // re-parented by the builder after it was kept: its root goes
+            if (!r.destroyed && ReferenceEquals(r.scene, scene)) MoveToPersistent(r);
+        }
+        keptWhileBuilding.Clear();
         _active = scene;
         scene.isLoaded = true;
         scene.isLive = true;
         MarkHierarchyChanged();
+        // Waking is idempotent: this reaches what the builder kept alive or put under kept-alive objects.
+        foreach (var root in persistentScene.roots.ToArray()) Lifecycle.ActivateSubtree(root);
         foreach (var root in scene.roots.ToArray()) Lifecycle.ActivateSubtree(root);
         Log.Info($"Scene loaded: {sceneName}");
         var handlers = sceneLoaded;

@@ -8,6 +8,7 @@ public sealed class Routine
     internal readonly Behaviour owner;
     internal readonly Stack<IEnumerator> stack = new();
     internal Wait? wait;
+    internal float waitDeadline;
     internal Routine? waitingFor;
     internal int frameYielded = -1;
     internal bool frameWait;
@@ -65,7 +66,17 @@ internal static class Routines
         {
             if (!r.isRunning) continue;
             if (r.owner.destroyed) { Stop(r); continue; }
-            if (!Ready(r)) continue;
+            bool ready;
+            try { ready = Ready(r); }
+            catch (Exception e)
+            {
+                // A wait condition that throws ends its routine, like an exception inside the routine itself.
+                EngineLoop.ReportException(e, $"wait condition of a routine of {r.owner.GetType().Name} on '{r.owner.sceneObject?.name}'");
+                Stop(r);
+                ResumeWaiters(r);
+                continue;
+            }
+            if (!ready) continue;
             Step(r);
         }
     }
@@ -74,7 +85,7 @@ internal static class Routines
     {
         if (r.frameWait) return Time.frameCount > r.frameYielded;
         if (r.waitingFor is not null) return !r.waitingFor.isRunning;
-        if (r.wait is not null) return Time.frameCount > r.frameYielded && r.wait.Done;
+        if (r.wait is not null) return Time.frameCount > r.frameYielded && r.wait.Done(r.waitDeadline);
         return true;
     }
 
@@ -99,7 +110,7 @@ internal static class Routines
                 case null:
                     r.frameWait = true; r.frameYielded = Time.frameCount; return;
                 case Wait w:
-                    w.Begin();
+                    r.waitDeadline = w.Begin();
                     r.wait = w; r.frameYielded = Time.frameCount; return;
                 case Routine other:
                     r.waitingFor = other; return;

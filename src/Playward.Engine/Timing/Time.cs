@@ -18,19 +18,33 @@ public static class Time
     public static int frameCount { get; internal set; }
 
     /// <summary>Length of one physics step in game seconds.</summary>
-    public static float fixedDeltaTime { get; set; } = 1f / 60f;
+    public static float fixedDeltaTime
+    {
+        get => _fixedDeltaTime;
+        set
+        {
+            if (float.IsFinite(value) && value >= 1e-4f) { _fixedDeltaTime = value; return; }
+            Log.Error($"Physics step {value} s is not a usable length; keeping {_fixedDeltaTime}");
+        }
+    }
+    private static float _fixedDeltaTime = 1f / 60f;
 
     /// <summary>0 freezes tweens, waits, timed calls and physics; every-frame calls still run.</summary>
     public static float timeScale
     {
         get => _timeScale;
-        set => _timeScale = float.IsFinite(value) && value >= 0f ? value : 1f;
+        set
+        {
+            if (float.IsFinite(value) && value >= 0f) { _timeScale = value; return; }
+            // A bad value (NaN, infinite, negative) must not unpause a paused game: the current scale stays.
+            Log.Error($"Time scale {value} is not a number of zero or more; keeping {_timeScale}");
+        }
     }
 
     internal static void Reset()
     {
         _timeScale = 1f; deltaTime = 0; unscaledDeltaTime = 0; time = 0; unscaledTime = 0; frameCount = 0;
-        fixedDeltaTime = 1f / 60f;
+        _fixedDeltaTime = 1f / 60f;
     }
 
     internal static void Advance(float realDelta)

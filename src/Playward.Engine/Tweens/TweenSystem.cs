@@ -34,6 +34,8 @@ internal static partial class TweenSystem
             // A tween made this frame first moves next frame; at time scale 0 nothing moves or completes.
             if (t.isPaused || t.createdFrame == Time.frameCount || dt <= 0f) continue;
             t.elapsed += dt;
+            // A zero-length tween has no passes to run: it lands on its final value and completes at once.
+            if (t.duration <= 0f && t.loopsLeft > 0) t.loopsLeft = 0;
             if (t.elapsed >= t.duration && t.loopsLeft != 0 && t.duration > 0f)
             {
                 // Start the next pass; a long frame never skips more than one pass.

@@ -1,0 +1,98 @@
+using System.Collections;
+using System.Numerics;
+using Playward.Engine;
+
+namespace Playward.Engine.Tests;
+
+public class CoreSceneTests : EngineTestBase
+{
+    private sealed class Host : Behaviour
+    {
+        public Action? onUpdate;
+        protected internal override void Update() { var a = onUpdate; onUpdate = null; a?.Invoke(); }
+    }
+
+    public CoreSceneTests()
+    {
+        foreach (var n in new[] { "A", "B", "C" })
+        {
+            var name = n;
+            SceneManager.Register(name, _ => new SceneObject("Host of " + name).AddComponent<Host>());
+        }
+        SceneManager.LoadNow("A");
+        Frames(1);
+    }
+
+    private static Host SceneHost => SceneObject.FindObjectOfType<Host>()!;
+
+    [Fact]
+    public void AnAsynchronousLoadHoldsAtNineTenthsUntilActivationThenIsDoneWithTheSceneInPlace()
+    {
+        var op = SceneManager.LoadSceneAsync("B");
+        op.allowSceneActivation = false;
+        Time.timeScale = 0f; // loading runs in real time
+        Frames(30);
+        Assert.Equal(0.9f, op.progress);
+        Assert.False(op.isDone);
+        Assert.Equal("A", SceneManager.activeScene.name);
+        op.allowSceneActivation = true;
+        Frames(1);
+        Assert.Equal("B", SceneManager.activeScene.name);
+        Assert.True(op.isDone);
+        Assert.Equal(1f, op.progress);
+    }
+
+    [Fact]
+    public void TheLastLoadAskedForInAFrameWinsAndAnAsynchronousLoadItReplacesIsNotDone()
+    {
+        SceneHost.onUpdate = () => { SceneManager.LoadScene("B"); SceneManager.LoadScene("C"); };
+        Frames(1);
+        Assert.Equal("C", SceneManager.activeScene.name);
+
+        var op = SceneManager.LoadSceneAsync("B");
+        op.allowSceneActivation = false;
+        Frames(30);
+        op.allowSceneActivation = true;
+        SceneHost.onUpdate = () => SceneManager.LoadScene("A"); // in the frame the asynchronous load becomes ready
+        Frames(1);
+        Assert.Equal("A", SceneManager.activeScene.name);
+        Assert.False(op.isDone);
+    }
+
+    [Fact]
+    public void ALoadAskedForBySceneLoadedHandlersOrRoutinesHappensAtTheEndOfTheNextFrame()
+    {
+        SceneManager.sceneLoaded += s => { if (s.name == "B") SceneManager.LoadScene("C"); };
+        SceneManager.LoadNow("B");
+        Assert.Equal("B", SceneManager.activeScene.name);
+        Frames(1);
+        Assert.Equal("C", SceneManager.activeScene.name);
+
+        Frames(1);
+        IEnumerator Later() { yield return new WaitRealtime(0.05f); SceneManager.LoadScene("A"); }
+        SceneHost.StartRoutine(Later());
+        Frames(2);
+        Assert.Equal("C", SceneManager.activeScene.name);
+        Frames(2);
+        Assert.Equal("A", SceneManager.activeScene.name);
+    }
+
+    [Fact]
+    public void KeptAliveObjectsKeepTheirRoutinesTimedCallsAndTweensAcrossLoads()
+    {
+        var keeper = new SceneObject("Keeper");
+        var host = keeper.AddComponent<Host>();
+        SceneObject.DontDestroyOnLoad(keeper);
+        int ticks = 0;
+        IEnumerator Tick() { while (true) { ticks++; yield return null; } }
+        host.StartRoutine(Tick());
+        keeper.transform.DoMoveX(10f, 1f);
+        SceneManager.LoadScene("B");
+        Frames(1);
+        Assert.Equal("B", SceneManager.activeScene.name);
+        int before = ticks;
+        Frames(70);
+        Assert.Equal(before + 70, ticks);
+        Assert.Equal(10f, keeper.transform.position.X, 3);
+    }
+}
