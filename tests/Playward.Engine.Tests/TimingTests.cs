@@ -190,3 +190,23 @@ public class TimingTests : EngineTestBase
         Assert.Empty(child.log);
     }
 }
+
+public class FixedStepTimeTests : EngineTestBase
+{
+    private sealed class StepProbe : Behaviour
+    {
+        public readonly List<float> seen = new();
+        protected internal override void FixedUpdate() => seen.Add(Time.deltaTime);
+    }
+
+    [Fact]
+    public void InsideAPhysicsStepTheFrameTimeIsTheStepsLength()
+    {
+        Load(_ => new SceneObject("P").AddComponent<StepProbe>());
+        var probe = SceneObject.FindObjectOfType<StepProbe>()!;
+        Frames(1);
+        EngineLoop.Frame(1f / 30f); // a slow frame runs two steps
+        Assert.All(probe.seen, dt => Assert.Equal(1f / 60f, dt, 5));
+        Assert.Equal(1f / 30f, Time.deltaTime, 5);
+    }
+}

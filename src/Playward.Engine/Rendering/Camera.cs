@@ -39,6 +39,9 @@ public sealed class Camera : Component
     /// <summary>Half the view's width in world units.</summary>
     public float halfWidth => orthographicSize * aspect;
 
+    /// <summary>Half the view's height, never zero (a zero size would make every conversion divide by nothing).</summary>
+    private float halfHeight => Math.Max(Math.Abs(orthographicSize), 1e-4f);
+
     protected internal override void OnEnable() { if (!all.Contains(this)) all.Add(this); }
     protected internal override void OnDisable() => all.Remove(this);
     protected internal override void OnDestroy() => all.Remove(this);
@@ -62,8 +65,8 @@ public sealed class Camera : Component
     {
         var p = transform.position;
         float w = Screen.width, h = Screen.height;
-        float sx = ((world.X - p.X) / halfWidth + 1f) * 0.5f * w;
-        float sy = ((world.Y - p.Y) / orthographicSize + 1f) * 0.5f * h;
+        float sx = ((world.X - p.X) / (halfHeight * aspect) + 1f) * 0.5f * w;
+        float sy = ((world.Y - p.Y) / halfHeight + 1f) * 0.5f * h;
         return new Vector3(sx, sy, world.Z - p.Z);
     }
 
@@ -71,7 +74,7 @@ public sealed class Camera : Component
     public Matrix4x4 WorldToScreenMatrix()
     {
         var p = transform.position;
-        float sx = Screen.width * 0.5f / halfWidth, sy = Screen.height * 0.5f / orthographicSize;
+        float sx = Screen.width * 0.5f / (halfHeight * aspect), sy = Screen.height * 0.5f / halfHeight;
         return Matrix4x4.CreateTranslation(-p.X, -p.Y, 0) * Matrix4x4.CreateScale(sx, sy, 1) * Matrix4x4.CreateTranslation(Screen.width * 0.5f, Screen.height * 0.5f, 0);
     }
 

@@ -36,14 +36,18 @@ public static class EngineLoop
         fixedAccumulator += Time.deltaTime;
         int steps = 0;
         float step = Time.fixedDeltaTime;
+        float frameDelta = Time.deltaTime;
         while (fixedAccumulator >= step - 1e-6f && steps < 4)
         {
             fixedAccumulator -= step;
             steps++;
+            // Inside a physics step the frame time is the step's length, so forces scaled by it come out right at any frame rate.
+            Time.deltaTime = step;
             foreach (var b in SceneManager.BehavioursInOrder())
                 if (b.started && b.isActiveAndEnabled) Lifecycle.Safe(b, "FixedUpdate", b.FixedUpdate);
             PhysicsSystem.Step(step);
         }
+        Time.deltaTime = frameDelta;
         if (steps == 4) fixedAccumulator = 0f;
 
         UiSystem.ProcessPointer();
