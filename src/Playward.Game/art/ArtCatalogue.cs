@@ -44,6 +44,7 @@ public static class ArtCatalogue
         ["item_thermometer"] = new(0.34f, 0.95f, BottomCentre, ItemArt.Thermometer),
         ["item_watering_can"] = new(1.25f, 0.9f, BottomCentre, ItemArt.WateringCan),
         ["item_toy_car"] = new(1.0f, 0.6f, BottomCentre, ItemArt.ToyCar),
+        ["item_ball"] = new(0.7f, 0.7f, BottomCentre, ItemArt.Ball),
         ["item_tray"] = new(1.8f, 0.35f, BottomCentre, ItemArt.Tray),
         ["water_drop"] = new(0.16f, 0.22f, Centre, ItemArt.WaterDrop),
     };

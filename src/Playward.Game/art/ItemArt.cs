@@ -149,9 +149,9 @@ internal static class ItemArt
             tissue.Close();
             Shapes.Path(c, tissue, Palette.White, Palette.Steel);
         }
-        Shapes.GradientBox(c, new SKRect(0.03f, 0.18f, 0.82f, 0.58f), 0.06f, Palette.Lighter(Palette.Aqua, 0.1f), Palette.Aqua, Palette.Darker(Palette.Aqua, 0.3f));
+        Shapes.GradientBox(c, new SKRect(0.03f, 0.18f, 0.82f, 0.58f), 0.06f, Palette.Lighter(Palette.Screen, 0.2f), Palette.Screen);
         using (var dots = Shapes.Fill(Palette.Pink)) for (float x = 0.15f; x < 0.8f; x += 0.17f) c.DrawCircle(x, 0.45f, 0.04f, dots);
-        Shapes.Box(c, new SKRect(0.28f, 0.2f, 0.58f, 0.26f), 0.03f, Palette.Darker(Palette.Aqua, 0.2f));
+        Shapes.Box(c, new SKRect(0.28f, 0.2f, 0.58f, 0.26f), 0.03f, Palette.Darker(Palette.Screen, 0.2f));
     }
 
     public static void Thermometer(SKCanvas c)
@@ -227,6 +227,22 @@ internal static class ItemArt
         Shapes.Path(c, body, tray);
         using var stripe = Shapes.Fill(Palette.White.WithAlpha(0xC0));
         c.DrawRect(new SKRect(0.3f, 0.16f, 1.5f, 0.21f), stripe);
+    }
+
+    public static void Ball(SKCanvas c)
+    {
+        // 0.7 x 0.7, a beach ball in six colours
+        var colours = new[] { Palette.Red, Palette.White, Palette.Yellow, Palette.White, Palette.Blue, Palette.White };
+        var r = new SKRect(0.03f, 0.03f, 0.67f, 0.67f);
+        for (int i = 0; i < colours.Length; i++)
+        {
+            using var f = Shapes.Fill(colours[i]);
+            c.DrawArc(r, -90 + i * 60, 60, true, f);
+        }
+        using (var s = Shapes.Stroke(Palette.Darker(Palette.Blue, 0.1f))) c.DrawOval(r, s);
+        Shapes.Circle(c, 0.35f, 0.35f, 0.07f, Palette.Yellow, Palette.Orange);
+        using var shine = Shapes.Fill(Palette.White.WithAlpha(0x90));
+        c.DrawOval(new SKRect(0.14f, 0.12f, 0.3f, 0.24f), shine);
     }
 
     public static void WaterDrop(SKCanvas c)

@@ -68,8 +68,6 @@ internal static class WardArt
                     c.DrawLine(x, y - 0.55f - row * 0.06f + 0.06f, x, y - 0.06f, seam);
             }
         }
-        using (var shine = Shapes.Fill(new SKColor(0xFF, 0xFF, 0xFF, 0x30)))
-            for (float x = 1.5f; x < Width; x += 6f) c.DrawOval(new SKRect(x, 8.9f, x + 2.6f, 9.3f), shine);
         // Skirting board.
         Shapes.Box(c, new SKRect(-0.2f, FloorTop - 0.1f, Width + 0.2f, FloorTop + 0.14f), 0.05f, Palette.White, Palette.Darker(Palette.Mint, 0.2f));
     }
@@ -157,11 +155,11 @@ internal static class WardArt
 
     private static void WardSign(SKCanvas c, float x, float y)
     {
-        var board = new SKRect(x, y, x + 3.0f, y + 1.1f);
+        var board = new SKRect(x, y, x + 3.4f, y + 1.1f);
         Shapes.GradientBox(c, board, 0.4f, Palette.Lighter(Palette.Purple, 0.15f), Palette.Purple);
         Shapes.Circle(c, x + 0.55f, y + 0.55f, 0.36f, Palette.White, Palette.Darker(Palette.Purple, 0.2f));
         Shapes.RedCross(c, x + 0.55f, y + 0.55f, 0.5f);
-        Shapes.Label(c, "WARD", x + 1.8f, y + 0.78f, 0.62f, Palette.White, Palette.Darker(Palette.Purple, 0.35f));
+        Shapes.Label(c, "WARD", x + 2.08f, y + 0.76f, 0.56f, Palette.White, Palette.Darker(Palette.Purple, 0.35f));
     }
 
     private static void Picture(SKCanvas c, float x, float y)
@@ -208,7 +206,7 @@ internal static class WardArt
             float t = (float)i / n;
             float fx = x0 + (x1 - x0) * t;
             float fy = y + 0.5f * 2 * t * (1 - t) * 2 * 0.5f;
-            if (fx > 11.4f && fx < 14.8f) continue; // the sign hangs here
+            if (fx > 11.3f && fx < 15.2f) continue; // the sign hangs here
             using var flag = new SKPath();
             flag.MoveTo(fx - 0.17f, fy);
             flag.LineTo(fx + 0.17f, fy);

@@ -73,6 +73,10 @@ public static class WardScene
         ItemBuilder.OnPoint(room, "Pill Bottle", ArtCatalogue.Get("item_pill_bottle"), ItemSize.Small, trayRight, 0)
             .WithSounds(SoundCatalogue.plop);
 
+        // A ball waits in the toy chest; put back, it goes to where it lay in there.
+        ItemBuilder.InPlace(room, "Ball", ArtCatalogue.Get("item_ball"), ItemSize.Medium, chest, new Vector3(-0.35f, 0.95f, 0f))
+            .WithSounds(SoundCatalogue.boing);
+
         WateringCan(room, new Vector3(-2.6f, g, 0f));
 
         // The toy car only drives about on the rug.
