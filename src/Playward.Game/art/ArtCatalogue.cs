@@ -13,6 +13,7 @@ public static class ArtCatalogue
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 BottomCentre = new(0.5f, 0f);
+    private static readonly Vector2 TopCentre = new(0.5f, 1f);
 
     private static readonly Dictionary<string, Entry> entries = new()
     {
@@ -21,6 +22,31 @@ public static class ArtCatalogue
         ["lobby_balloons"] = new(1.6f, 2.8f, BottomCentre, LobbyArt.Balloons),
         ["lobby_water_cooler"] = new(1.0f, 2.3f, BottomCentre, LobbyArt.WaterCooler),
         ["sparkle"] = new(0.5f, 0.5f, Centre, Sparkle),
+        ["ward_background"] = new(WardArt.Width, WardArt.Height, Centre, WardArt.Background),
+        ["ward_bed_blue_back"] = new(WardArt.BedWidth, WardArt.BedHeight, BottomCentre, c => WardArt.BedBack(c, WardArt.BedBlue)),
+        ["ward_bed_blue_front"] = new(WardArt.BedWidth, WardArt.BedHeight, BottomCentre, c => WardArt.BedFront(c, WardArt.BedBlue)),
+        ["ward_bed_pink_back"] = new(WardArt.BedWidth, WardArt.BedHeight, BottomCentre, c => WardArt.BedBack(c, WardArt.BedPink)),
+        ["ward_bed_pink_front"] = new(WardArt.BedWidth, WardArt.BedHeight, BottomCentre, c => WardArt.BedFront(c, WardArt.BedPink)),
+        ["ward_chair_blue"] = new(WardArt.ChairWidth, WardArt.ChairHeight, BottomCentre, c => WardArt.Chair(c, WardArt.BedBlue)),
+        ["ward_chair_pink"] = new(WardArt.ChairWidth, WardArt.ChairHeight, BottomCentre, c => WardArt.Chair(c, WardArt.BedPink)),
+        ["ward_cabinet"] = new(WardArt.CabinetWidth, WardArt.CabinetHeight, BottomCentre, WardArt.Cabinet),
+        ["ward_shelf"] = new(WardArt.ShelfWidth, WardArt.ShelfHeight, TopCentre, WardArt.Shelf),
+        ["ward_toy_chest_back"] = new(WardArt.ChestWidth, WardArt.ChestHeight, BottomCentre, WardArt.ChestBack),
+        ["ward_toy_chest_front"] = new(WardArt.ChestWidth, WardArt.ChestHeight, BottomCentre, WardArt.ChestFront),
+        ["ward_laundry_bin"] = new(WardArt.BinWidth, WardArt.BinHeight, BottomCentre, WardArt.LaundryBin),
+        ["ward_rug"] = new(WardArt.RugWidth, WardArt.RugHeight, Centre, WardArt.Rug),
+        ["item_teddy_bear"] = new(1.0f, 1.2f, BottomCentre, ItemArt.TeddyBear),
+        ["item_water_glass"] = new(0.45f, 0.7f, BottomCentre, ItemArt.WaterGlass),
+        ["item_pill_bottle"] = new(0.42f, 0.62f, BottomCentre, ItemArt.PillBottle),
+        ["item_flower_vase"] = new(0.7f, 1.15f, BottomCentre, ItemArt.FlowerVase),
+        ["item_book"] = new(0.7f, 0.85f, BottomCentre, ItemArt.Book),
+        ["item_tissue_box"] = new(0.85f, 0.6f, BottomCentre, ItemArt.TissueBox),
+        ["item_thermometer"] = new(0.34f, 0.95f, BottomCentre, ItemArt.Thermometer),
+        ["item_watering_can"] = new(1.25f, 0.9f, BottomCentre, ItemArt.WateringCan),
+        ["item_toy_car"] = new(1.0f, 0.6f, BottomCentre, ItemArt.ToyCar),
+        ["item_ball"] = new(0.7f, 0.7f, BottomCentre, ItemArt.Ball),
+        ["item_tray"] = new(1.8f, 0.35f, BottomCentre, ItemArt.Tray),
+        ["water_drop"] = new(0.16f, 0.22f, Centre, ItemArt.WaterDrop),
     };
 
     private static readonly Dictionary<string, Sprite> cache = new();
@@ -34,6 +60,11 @@ public static class ArtCatalogue
     public static Sprite lobbyBalloons => Get("lobby_balloons");
     public static Sprite lobbyWaterCooler => Get("lobby_water_cooler");
     public static Sprite sparkle => Get("sparkle");
+    public static Sprite wardBackground => Get("ward_background");
+    public static Sprite waterDrop => Get("water_drop");
+
+    /// <summary>The height of the ward's standing line above the background's centre, in world units.</summary>
+    public static float wardGroundY => WardArt.Height / 2f - WardArt.StandLine;
 
     /// <summary>The height of the lobby's standing line above the background's centre, in world units.</summary>
     public static float lobbyGroundY => LobbyArt.Height / 2f - LobbyArt.StandLine;

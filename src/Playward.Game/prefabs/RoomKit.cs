@@ -37,21 +37,46 @@ public static class RoomKit
 
     /// <summary>
     /// The ground: an object tagged "Ground" whose position is the line items stand on, spanning the room's width.
+    /// Its collider reaches <paramref name="depth"/> units below that line, so a room whose floor runs on towards the
+    /// viewer can let items rest anywhere on it.
     /// </summary>
-    public static SceneObject Ground(float y, float width, string name = "Ground")
+    public static SceneObject Ground(float y, float width, string name = "Ground", float depth = 0.5f)
     {
         var o = new SceneObject(name) { tag = GroundTag };
         o.transform.position = new Vector3(0f, y, 0f);
-        AddGroundCollider(o, width);
+        AddGroundCollider(o, width, depth);
         return o;
     }
 
-    /// <summary>The ground's wide, thin solid collider, its top edge on the ground line (items come to rest on it).</summary>
-    internal static void AddGroundCollider(SceneObject ground, float width)
+    /// <summary>The ground's wide solid collider, its top edge on the ground line (items come to rest on it).</summary>
+    internal static void AddGroundCollider(SceneObject ground, float width, float depth = 0.5f)
     {
         var box = ground.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(width, 0.5f);
-        box.offset = new Vector2(0f, -0.25f);
+        box.size = new Vector2(width, depth);
+        box.offset = new Vector2(0f, -depth / 2f);
+    }
+
+    /// <summary>The camera of a room the child can pan: the main camera carrying a <see cref="CameraController"/>.</summary>
+    public static CameraController RoomCamera(float orthographicSize = 5f)
+    {
+        var camera = MainCamera(orthographicSize);
+        return camera.sceneObject.AddComponent<CameraController>();
+    }
+
+    /// <summary>
+    /// The systems object of a room with things to drag about: the global state, the touch dispatcher, the dragging
+    /// (searching the "InteractableObject" layer, with the room's depth scaling) and the draw-order manager.
+    /// </summary>
+    public static InteractiveSystems RoomSystems(Transform background, float bottomYLimit, float minScaling, float maxScaling, string name = "Systems")
+    {
+        var o = Systems(background, name);
+        var mover = o.AddComponent<ItemMover>();
+        mover.interactableLayer = 1 << GameSetup.InteractableObjectLayer;
+        mover.BottomYLimit = bottomYLimit;
+        mover.minScaling = minScaling;
+        mover.maxScaling = maxScaling;
+        var sorter = o.AddComponent<SortOrderManager>();
+        return new InteractiveSystems(o, mover, sorter);
     }
 
     /// <summary>The "SoundManager" object: one source for one-shot effects, one for a looping sound, and the standard click.</summary>
@@ -133,3 +158,6 @@ public static class RoomKit
         return tap;
     }
 }
+
+/// <summary>What <see cref="RoomKit.RoomSystems"/> made: the systems object, its dragging and its draw-order manager.</summary>
+public sealed record InteractiveSystems(SceneObject systems, ItemMover mover, SortOrderManager sorter);

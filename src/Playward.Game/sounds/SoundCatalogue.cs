@@ -20,6 +20,12 @@ public static class SoundCatalogue
         ["water_loop"] = WaterLoop,
         ["motor_hum_loop"] = MotorHumLoop,
         ["music_loop"] = MusicLoop,
+        ["thump"] = WardSounds.Thump,
+        ["plop"] = WardSounds.Plop,
+        ["boing"] = WardSounds.Boing,
+        ["rustle"] = WardSounds.Rustle,
+        ["thermometer_beep"] = WardSounds.ThermometerBeep,
+        ["music_box_loop"] = WardSounds.MusicBoxLoop,
     };
 
     private static readonly Dictionary<string, AudioClip> cache = new();
@@ -36,6 +42,12 @@ public static class SoundCatalogue
     public static AudioClip waterLoop => Get("water_loop");
     public static AudioClip motorHumLoop => Get("motor_hum_loop");
     public static AudioClip musicLoop => Get("music_loop");
+    public static AudioClip thump => Get("thump");
+    public static AudioClip plop => Get("plop");
+    public static AudioClip boing => Get("boing");
+    public static AudioClip rustle => Get("rustle");
+    public static AudioClip thermometerBeep => Get("thermometer_beep");
+    public static AudioClip musicBoxLoop => Get("music_box_loop");
 
     /// <summary>The named sound, made once. An unknown name logs an error and gives a short silence.</summary>
     public static AudioClip Get(string name)

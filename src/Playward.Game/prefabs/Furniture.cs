@@ -1,0 +1,136 @@
+using System.Numerics;
+using Playward.Engine;
+using Playward.Game.Art;
+using Playward.Game.Sounds;
+
+namespace Playward.Game;
+
+/// <summary>
+/// Furniture that holds things: beds, chairs, cabinets, shelves, the toy chest, the laundry bin, the rug and the tray.
+/// Each piece is drawn at a base sorting order on the "Default" layer, and its place hands items the order above the
+/// part they rest on. Standing furniture is placed by its foot on the floor line.
+/// </summary>
+public static class Furniture
+{
+    private static SpriteRenderer Picture(SceneObject o, Sprite sprite, int order)
+    {
+        var r = o.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingLayerName = "Default";
+        r.sortingOrder = order;
+        return r;
+    }
+
+    private static SceneObject Standing(string name, Vector3 foot)
+    {
+        var o = new SceneObject(name);
+        o.transform.position = foot;
+        return o;
+    }
+
+    /// <summary>
+    /// A hospital bed in two layers (frame behind, mattress and blanket in front at <paramref name="order"/> + 1) with a
+    /// place along the mattress: three points, pillow to foot, where items lie just above the mattress.
+    /// </summary>
+    public static PlacingObjectData Bed(RoomContents room, string name, string colour, Vector3 foot, int order)
+    {
+        var bed = Standing(name, foot);
+        Picture(bed, ArtCatalogue.Get($"ward_bed_{colour}_back"), order);
+        var mattress = new SceneObject("Mattress", bed);
+        var front = Picture(mattress, ArtCatalogue.Get($"ward_bed_{colour}_front"), order + 1);
+        float top = WardArt.BedMattressTop;
+        return PlaceBuilder.Place(room, "Bed Place", bed.transform, Vector3.Zero,
+            new Vector2(0f, top + 0.45f), new Vector2(3.8f, 1.3f),
+            new[] { new Vector2(-1.15f, top + 0.22f), new Vector2(0.2f, top + 0.05f), new Vector2(1.35f, top + 0.05f) },
+            front, ItemSize.Large, SoundCatalogue.boing);
+    }
+
+    /// <summary>A visitor chair whose seat holds one thing.</summary>
+    public static PlacingObjectData Chair(RoomContents room, string name, string colour, Vector3 foot, int order)
+    {
+        var chair = Standing(name, foot);
+        var r = Picture(chair, ArtCatalogue.Get($"ward_chair_{colour}"), order);
+        float seat = WardArt.ChairSeat + 0.05f;
+        return PlaceBuilder.Place(room, "Seat", chair.transform, Vector3.Zero,
+            new Vector2(0f, seat + 0.3f), new Vector2(1.4f, 0.95f), new[] { new Vector2(0f, seat) },
+            r, ItemSize.Large, SoundCatalogue.thump);
+    }
+
+    /// <summary>A bedside cabinet whose top is a place with three points. It has no placed sound, so items make their own.</summary>
+    public static PlacingObjectData Cabinet(RoomContents room, string name, Vector3 foot, int order)
+    {
+        var cabinet = Standing(name, foot);
+        var r = Picture(cabinet, ArtCatalogue.Get("ward_cabinet"), order);
+        float top = WardArt.CabinetHeight - 0.03f;
+        return PlaceBuilder.Place(room, "Cabinet Top", cabinet.transform, Vector3.Zero,
+            new Vector2(0f, top + 0.35f), new Vector2(WardArt.CabinetWidth, 0.9f),
+            new[] { new Vector2(-0.6f, top), new Vector2(0f, top), new Vector2(0.6f, top) },
+            r, ItemSize.Large);
+    }
+
+    /// <summary>A wall shelf, positioned by the top of its plank, with four points for small and middle-sized things.</summary>
+    public static PlacingObjectData Shelf(RoomContents room, string name, Vector3 plankTop, int order)
+    {
+        var shelf = Standing(name, plankTop);
+        var r = Picture(shelf, ArtCatalogue.Get("ward_shelf"), order);
+        return PlaceBuilder.Place(room, "Shelf Top", shelf.transform, Vector3.Zero,
+            new Vector2(0f, 0.4f), new Vector2(WardArt.ShelfWidth, 1.0f),
+            new[] { new Vector2(-1.5f, 0f), new Vector2(-0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(1.5f, 0f) },
+            r, ItemSize.Medium, SoundCatalogue.plop);
+    }
+
+    /// <summary>
+    /// The open toy chest: a place without points across its opening, so things stay where they are dropped in it, drawn
+    /// between the chest's inside and its front panel and re-sorted by height after every drop.
+    /// </summary>
+    public static PlacingObjectData ToyChest(RoomContents room, string name, Vector3 foot, int order)
+    {
+        var chest = Standing(name, foot);
+        var back = Picture(chest, ArtCatalogue.Get("ward_toy_chest_back"), order);
+        var front = new SceneObject("Front", chest);
+        Picture(front, ArtCatalogue.Get("ward_toy_chest_front"), order + 20);
+        var place = PlaceBuilder.Place(room, "Chest Inside", chest.transform, Vector3.Zero,
+            new Vector2(0f, 1.05f), new Vector2(WardArt.ChestWidth - 0.4f, 0.6f), Array.Empty<Vector2>(),
+            back, ItemSize.Large);
+        place.sortObjectAccordingToPlace = true;
+        return place;
+    }
+
+    /// <summary>The laundry bin: whatever is put in it shrinks away with a whoosh and turns up again where it started.</summary>
+    public static PlacingObjectData LaundryBin(RoomContents room, string name, Vector3 foot, int order)
+    {
+        var bin = Standing(name, foot);
+        var r = Picture(bin, ArtCatalogue.Get("ward_laundry_bin"), order);
+        var place = PlaceBuilder.Place(room, "Bin Opening", bin.transform, Vector3.Zero,
+            new Vector2(0f, 1.15f), new Vector2(WardArt.BinWidth, 1.0f), new[] { new Vector2(0f, 1.15f) },
+            r, ItemSize.Large, SoundCatalogue.whoosh);
+        place.isTouchedObjectReset = true;
+        return place;
+    }
+
+    /// <summary>A rug on the floor: things dropped on it stay there and are drawn by their height in the room.</summary>
+    public static PlacingObjectData Rug(RoomContents room, string name, Vector3 centre, int order)
+    {
+        var rug = Standing(name, centre);
+        var r = Picture(rug, ArtCatalogue.Get("ward_rug"), order);
+        var place = PlaceBuilder.Place(room, "Rug Area", rug.transform, Vector3.Zero,
+            Vector2.Zero, new Vector2(WardArt.RugWidth - 0.4f, WardArt.RugHeight - 0.3f), Array.Empty<Vector2>(),
+            r, ItemSize.Large);
+        place.isToUseWorldSpace = true;
+        return place;
+    }
+
+    /// <summary>
+    /// A serving tray: an item that carries two places, one point each, so it can be carried with what stands on it.
+    /// It starts on point <paramref name="point"/> of <paramref name="on"/>.
+    /// </summary>
+    public static (Interactable tray, PlacingObjectData left, PlacingObjectData right) Tray(RoomContents room, string name, PlacingObjectData on, int point)
+    {
+        var tray = ItemBuilder.OnPoint(room, name, ArtCatalogue.Get("item_tray"), ItemSize.Large, on, point)
+            .WithSounds(SoundCatalogue.thump);
+        var r = tray.GetComponent<SpriteRenderer>()!;
+        PlacingObjectData Half(string side, float x) => PlaceBuilder.Place(room, $"Tray {side}", tray.transform, new Vector3(x, 0f, 0f),
+            new Vector2(0f, 0.45f), new Vector2(0.8f, 0.7f), new[] { new Vector2(0f, 0.28f) }, r, ItemSize.Small);
+        return (tray.GetComponent<Interactable>()!, Half("Left", -0.42f), Half("Right", 0.42f));
+    }
+}

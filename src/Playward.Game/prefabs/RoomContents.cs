@@ -1,0 +1,89 @@
+using Playward.Engine;
+
+namespace Playward.Game;
+
+/// <summary>How big a thing is, for deciding which places can hold it.</summary>
+public enum ItemSize { Small, Medium, Large }
+
+/// <summary>
+/// The register of one room's items and places, filled by the builders as they make them. At the end of the build
+/// <see cref="Wire"/> gives every item the places it may be dropped on and lists every item for the draw-order
+/// manager and the dragging, so a new item or place is never missing from one of those lists.
+/// </summary>
+public sealed class RoomContents
+{
+    private sealed record ItemEntry(Interactable item, ItemSize size, PlacingObjectData[]? only);
+    private sealed record PlaceEntry(PlacingObjectData place, ItemSize largest);
+    private sealed record Box(Interactable item, float minX, float maxX, float minY, float maxY);
+
+    private readonly List<ItemEntry> items = new();
+    private readonly List<PlaceEntry> places = new();
+    private readonly List<Box> boxes = new();
+
+    public IEnumerable<Interactable> Items => items.Select(e => e.item);
+    public IEnumerable<PlacingObjectData> Places => places.Select(e => e.place);
+
+    /// <summary>
+    /// Registers an item. With <paramref name="only"/> it accepts just those places; otherwise every place of the room
+    /// big enough for it, except the places it carries itself.
+    /// </summary>
+    public Interactable AddItem(Interactable item, ItemSize size, params PlacingObjectData[] only)
+    {
+        items.Add(new ItemEntry(item, size, only.Length > 0 ? only : null));
+        return item;
+    }
+
+    /// <summary>Registers a place that takes items up to <paramref name="largest"/>.</summary>
+    public PlacingObjectData AddPlace(PlacingObjectData place, ItemSize largest)
+    {
+        places.Add(new PlaceEntry(place, largest));
+        return place;
+    }
+
+    /// <summary>Confines an item's drag to a box of world coordinates.</summary>
+    public void ConfineTo(Interactable item, float minX, float maxX, float minY, float maxY)
+    {
+        if (minX > maxX || minY > maxY)
+        {
+            Log.Error($"RoomContents: the box for '{item.name}' is upside down; the item drags unboxed");
+            return;
+        }
+        boxes.Add(new Box(item, minX, maxX, minY, maxY));
+    }
+
+    /// <summary>The places an item accepts, in the order the places were built.</summary>
+    public PlacingObjectData[] PlacesFor(Interactable item)
+    {
+        var entry = items.Find(e => ReferenceEquals(e.item, item));
+        if (entry is null) return Array.Empty<PlacingObjectData>();
+        if (entry.only is not null) return entry.only;
+        return places
+            .Where(p => p.largest >= entry.size && !p.place.transform.IsChildOf(item.transform))
+            .Select(p => p.place)
+            .ToArray();
+    }
+
+    /// <summary>Fills the accepting places of every item, the restacking list and the drag boxes.</summary>
+    public void Wire(SortOrderManager sorter, ItemMover mover)
+    {
+        foreach (var e in items)
+        {
+            var accepted = new List<Collider2D>();
+            foreach (var place in PlacesFor(e.item))
+            {
+                var collider = place.GetComponent<Collider2D>();
+                if (collider is null) Log.Error($"RoomContents: place '{place.name}' has no collider; '{e.item.name}' cannot go there");
+                else accepted.Add(collider);
+            }
+            e.item.arrayOfAreasToCollideWith = accepted.ToArray();
+        }
+
+        sorter.arrayOfInteractableObjects = items.Select(e => e.item.sceneObject).ToList();
+
+        mover.clampingItems = boxes.Select(b => b.item.sceneObject).ToList();
+        mover.minX = boxes.Select(b => b.minX).ToList();
+        mover.maxX = boxes.Select(b => b.maxX).ToList();
+        mover.minY = boxes.Select(b => b.minY).ToList();
+        mover.maxY = boxes.Select(b => b.maxY).ToList();
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Playward.Engine;
+using Playward.Game.Art;
+using Playward.Game.Sounds;
+
+namespace Playward.Game;
+
+/// <summary>
+/// The children's ward: two beds, chairs and cabinets, a wall shelf of small things, a toy chest, a laundry bin, a rug
+/// with a toy car and a tray — everything here can be picked up, carried and put somewhere else.
+/// </summary>
+public static class WardScene
+{
+    public const string Name = "3. Ward Scene";
+
+    // Depth scaling while dragging: full size (and a little more) near the front of the floor, smaller up the wall.
+    public const float BottomYLimit = -4f, MinScaling = 0.8f, MaxScaling = 1.1f;
+
+    /// <summary>Where the toy car may be driven: the rug's road.</summary>
+    public static readonly (float minX, float maxX, float minY, float maxY) CarBox = (-1.8f, 2.2f, -4.45f, -3.75f);
+
+    public static void Build(Scene scene)
+    {
+        RoomKit.RoomCamera();
+        var background = RoomKit.Background(ArtCatalogue.wardBackground);
+        float g = ArtCatalogue.wardGroundY;
+        float width = ArtCatalogue.wardBackground.size.X;
+        RoomKit.Ground(g, width, depth: g + ArtCatalogue.wardBackground.size.Y / 2f);
+        RoomKit.SoundPlayer();
+        RoomKit.BackgroundMusic(SoundCatalogue.musicLoop);
+        var kit = RoomKit.RoomSystems(background.transform, BottomYLimit, MinScaling, MaxScaling);
+        RoomKit.TapFeedback(kit.systems);
+
+        var room = new RoomContents();
+
+        // Furniture, left to right along the floor line; the shelf hangs on the wall in the middle.
+        var bin = Furniture.LaundryBin(room, "Laundry Bin", new Vector3(-13.6f, g, 0f), 8);
+        var blueBed = Furniture.Bed(room, "Blue Bed", "blue", new Vector3(-10.0f, g, 0f), 20);
+        var blueCabinet = Furniture.Cabinet(room, "Blue Cabinet", new Vector3(-6.5f, g, 0f), 10);
+        var blueChair = Furniture.Chair(room, "Blue Chair", "blue", new Vector3(-4.6f, g, 0f), 14);
+        var shelf = Furniture.Shelf(room, "Wall Shelf", new Vector3(-1.0f, 0.6f, 0f), 5);
+        var rug = Furniture.Rug(room, "Rug", new Vector3(0.2f, -4.1f, 0f), 1);
+        var chest = Furniture.ToyChest(room, "Toy Chest", new Vector3(3.4f, g, 0f), 30);
+        var pinkChair = Furniture.Chair(room, "Pink Chair", "pink", new Vector3(5.6f, g, 0f), 16);
+        var pinkCabinet = Furniture.Cabinet(room, "Pink Cabinet", new Vector3(7.5f, g, 0f), 12);
+        var pinkBed = Furniture.Bed(room, "Pink Bed", "pink", new Vector3(10.8f, g, 0f), 24);
+        var plant = RoomKit.Decoration("Plant", ArtCatalogue.lobbyPlant, new Vector3(14.1f, g - 0.1f, 0f), "Default", 26);
+        plant.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
+
+        // The small things start on the shelf, so a reset sends them back to a point there.
+        ItemBuilder.OnPoint(room, "Flower Vase", ArtCatalogue.Get("item_flower_vase"), ItemSize.Small, shelf, 0)
+            .WithSounds(SoundCatalogue.plop);
+        ItemBuilder.OnPoint(room, "Book", ArtCatalogue.Get("item_book"), ItemSize.Small, shelf, 1)
+            .WithSounds(SoundCatalogue.rustle);
+        var tissues = ItemBuilder.OnPoint(room, "Tissue Box", ArtCatalogue.Get("item_tissue_box"), ItemSize.Small, shelf, 2)
+            .WithSounds(SoundCatalogue.rustle);
+        tissues.sceneObject.tag = ItemBuilder.BoxTypeTag;
+        var thermometer = ItemBuilder.OnPoint(room, "Thermometer", ArtCatalogue.Get("item_thermometer"), ItemSize.Small, shelf, 3)
+            .WithSounds(SoundCatalogue.plop);
+        thermometer.tappingSound = SoundCatalogue.thermometerBeep;
+
+        // The teddy has a music box inside: set down where the place makes no sound of its own, it plays its lullaby
+        // until it is picked up again.
+        var teddy = ItemBuilder.OnPoint(room, "Teddy Bear", ArtCatalogue.Get("item_teddy_bear"), ItemSize.Medium, blueBed, 0)
+            .WithSounds(SoundCatalogue.musicBoxLoop);
+        teddy.isLoopType = true;
+        teddy.ClipVolume = 0.4f;
+
+        // The tray stands on the pink cabinet with a glass of water and the pills on it.
+        var (_, trayLeft, trayRight) = Furniture.Tray(room, "Tray", pinkCabinet, 1);
+        ItemBuilder.OnPoint(room, "Water Glass", ArtCatalogue.Get("item_water_glass"), ItemSize.Small, trayLeft, 0)
+            .WithSounds(SoundCatalogue.plop);
+        ItemBuilder.OnPoint(room, "Pill Bottle", ArtCatalogue.Get("item_pill_bottle"), ItemSize.Small, trayRight, 0)
+            .WithSounds(SoundCatalogue.plop);
+
+        // A ball waits in the toy chest; put back, it goes to where it lay in there.
+        ItemBuilder.InPlace(room, "Ball", ArtCatalogue.Get("item_ball"), ItemSize.Medium, chest, new Vector3(-0.35f, 0.95f, 0f))
+            .WithSounds(SoundCatalogue.boing);
+
+        WateringCan(room, new Vector3(-2.6f, g, 0f));
+
+        // The toy car only drives about on the rug.
+        var car = ItemBuilder.InPlace(room, "Toy Car", ArtCatalogue.Get("item_toy_car"), ItemSize.Medium, rug,
+            new Vector3(-1.0f, -0.1f, 0f), rug).WithSounds(SoundCatalogue.thump);
+        room.ConfineTo(car, CarBox.minX, CarBox.maxX, CarBox.minY, CarBox.maxY);
+
+        room.Wire(kit.sorter, kit.mover);
+    }
+
+    /// <summary>The watering can: held, it tips forward, sprinkles drops from its rose and plays running water.</summary>
+    private static Interactable WateringCan(RoomContents room, Vector3 position)
+    {
+        var can = ItemBuilder.OnGround(room, "Watering Can", ArtCatalogue.Get("item_watering_can"), ItemSize.Medium, position)
+            .WithSounds(SoundCatalogue.thump);
+        var spout = new SceneObject("Sprinkle", can.sceneObject);
+        spout.transform.localPosition = new Vector3(0.5f, 0.72f, 0f);
+        var drops = spout.AddComponent<ParticleEffect>();
+        drops.playOnAwake = false;
+        drops.loop = true;
+        drops.emissionRate = 28f;
+        drops.sprite = ArtCatalogue.waterDrop;
+        drops.startLifetime = 0.6f;
+        drops.startSpeed = 1.6f;
+        drops.startSize = 0.16f;
+        drops.endSizeScale = 0.8f;
+        drops.direction = new Vector2(1f, 0.35f);
+        drops.spreadAngle = 28f;
+        drops.gravity = new Vector2(0f, -7f);
+        drops.endColor = new Color(1f, 1f, 1f, 0.2f);
+        drops.sortingLayerName = "Drag_Layer";
+        drops.sortingOrder = 900;
+        var effect = can.sceneObject.AddComponent<InteractableEventHandler>();
+        effect.rotationAngle = -30f;
+        effect.grainPS = drops;
+        effect.soundToPlay = SoundCatalogue.waterLoop;
+        return can;
+    }
+}
