@@ -137,7 +137,7 @@ public abstract class InteractionTestBase : GameTestBase
     protected void MoveTo(Vector3 world) { InputFeed.SetFinger(0, ToScreen(world)); Frames(); }
 
     /// <summary>Lifts the finger and waits out the 0.05 s release (the drop logic has run afterwards).</summary>
-    protected static void Lift() { InputFeed.ReleaseFinger(0); Frames(4); }
+    protected static void Lift() { InputFeed.ReleaseFinger(0); Frames(5); }
 
     /// <summary>Picks at <paramref name="from"/>, drags to <paramref name="to"/>, lets go and lets every tween end.</summary>
     protected void Drag(Vector3 from, Vector3 to, int settleFrames = 40)
