@@ -151,6 +151,23 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
+    public void PausingATargetHoldsAllItsTweensAndNoOthers()
+    {
+        var t = new SceneObject("Item").transform;
+        var other = new SceneObject("Other").transform;
+        int done = 0;
+        t.DoMoveX(1, D).OnComplete(() => done++);
+        t.DoScale(0f, D).OnComplete(() => done++);
+        other.DoMoveX(1, D).OnComplete(() => done += 10);
+        Run(2);
+        Assert.Equal(2, Tweens.Pause(t));
+        Run(20);
+        Assert.Equal(10, done);
+        Assert.True(Tweens.IsTweening(t));
+        Assert.Equal(0, Tweens.Pause(other)); // finished tweens are not counted
+    }
+
+    [Fact]
     public void KillStopsWithoutCompletingUnlessAskedAndKillTweensOnAnObjectReachesItsComponents()
     {
         var o = new SceneObject("Item");

@@ -70,6 +70,19 @@ internal static partial class TweenSystem
     }
 
     internal static bool IsTweening(object target) => tweens.Exists(t => t.isActive && ReferenceEquals(t.target, target));
+
+    /// <summary>Pauses every running tween of the target; returns how many.</summary>
+    internal static int Pause(object target)
+    {
+        int n = 0;
+        foreach (var t in tweens)
+        {
+            if (!t.isActive || !ReferenceEquals(t.target, target)) continue;
+            t.Pause();
+            n++;
+        }
+        return n;
+    }
 }
 
 /// <summary>Makes tweens of any value. The start value is read now; the end is fixed now.</summary>
@@ -109,4 +122,7 @@ public static class Tweens
     public static int Kill(object target, bool complete = false) => TweenSystem.Kill(target, complete);
 
     public static bool IsTweening(object target) => TweenSystem.IsTweening(target);
+
+    /// <summary>Pauses every running tween of the target (each holds its value and never completes until played again).</summary>
+    public static int Pause(object target) => TweenSystem.Pause(target);
 }

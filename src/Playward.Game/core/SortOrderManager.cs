@@ -1,0 +1,66 @@
+using Playward.Engine;
+
+namespace Playward.Game;
+
+/// <summary>
+/// Keeps the floor of a room in depth order: of the listed items that rest on the ground, the one standing highest
+/// (furthest back) keeps its orders and each lower one is drawn wholly in front of every higher one.
+/// </summary>
+public class SortOrderManager : Behaviour
+{
+    public static SortOrderManager? instance;
+
+    /// <summary>The room's items and characters that take part in the restacking.</summary>
+    public List<SceneObject> arrayOfInteractableObjects = new();
+
+    private readonly List<SceneObject> defaultLayerObjects = new();
+    private int highestSortOrder;
+
+    protected override void Awake()
+    {
+        instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Restacks every listed ground item by its height; layers are left as they are.</summary>
+    public void SortItems()
+    {
+        try
+        {
+            foreach (var o in arrayOfInteractableObjects)
+            {
+                if (o == null) continue;
+                var item = o.GetComponent<Interactable>();
+                if (item != null && item.isOnGround) defaultLayerObjects.Add(o);
+            }
+
+            var list = defaultLayerObjects;
+            for (int i = 0; i < list.Count; i++)
+            {
+                for (int j = i + 1; j < list.Count; j++)
+                {
+                    if (list[i].transform.position.Y < list[j].transform.position.Y)
+                        (list[i], list[j]) = (list[j], list[i]);
+                }
+            }
+
+            if (list.Count == 0) return;
+            highestSortOrder = list[0].GetComponent<Interactable>()!.GetHighestSortingOrder();
+            for (int i = 1; i < list.Count; i++)
+            {
+                foreach (var m in list[i].GetComponentsInChildren<MeshSprite>(includeInactive: true))
+                    m.sortingOrder = ++highestSortOrder;
+                foreach (var s in list[i].GetComponentsInChildren<SpriteRenderer>())
+                    s.sortingOrder = ++highestSortOrder;
+            }
+        }
+        finally
+        {
+            defaultLayerObjects.Clear();
+        }
+    }
+}
