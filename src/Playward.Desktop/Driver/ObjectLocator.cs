@@ -21,8 +21,11 @@ public static class ObjectLocator
             return new Vector2(box.X + box.Z / 2f, box.Y + box.W / 2f);
         var cam = Camera.main;
         Vector3 world = obj.transform.position;
+        // What a finger would touch: the object's drawing, or else its collider (a place, a seat, a bin opening).
         var r = obj.GetComponent<Renderer>();
+        var col = obj.GetComponent<Collider2D>();
         if (r is not null && r.enabled) world = r.bounds.center;
+        else if (col is not null && col.enabled) world = new Vector3(col.bounds.center.X, col.bounds.center.Y, world.Z);
         if (cam is null) return new Vector2(world.X, world.Y);
         var p = cam.WorldToScreenPoint(world);
         return new Vector2(p.X, p.Y);

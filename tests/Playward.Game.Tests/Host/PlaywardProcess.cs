@@ -33,9 +33,10 @@ internal static class PlaywardProcess
         return null;
     }
 
-    public static (int code, string output) Run(string fileName, IEnumerable<string> args, int timeoutMs = 120_000, Dictionary<string, string?>? env = null)
+    public static (int code, string output) Run(string fileName, IEnumerable<string> args, int timeoutMs = 120_000, Dictionary<string, string?>? env = null, string? workingDirectory = null)
     {
         var psi = new ProcessStartInfo(fileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (workingDirectory is not null) psi.WorkingDirectory = workingDirectory;
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (env is not null)
             foreach (var (k, v) in env) { if (v is null) psi.Environment.Remove(k); else psi.Environment[k] = v; }
