@@ -1,0 +1,114 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Playward.Engine;
+using Playward.Game;
+using Playward.Game.Art;
+
+namespace Playward.Bench;
+
+/// <summary>
+/// A ward-sized room crowded with 200 things on the floor and shelves: one idle frame, and one whole
+/// pick-drag-drop cycle of an item (finger down, six moves, finger up, the release wait and the drop logic).
+/// </summary>
+[MemoryDiagnoser]
+public class InteractionBench
+{
+    private Interactable target = null!;
+    private Vector2 start;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.toConsole = false;
+        EngineLoop.ResetAll();
+        Screen.width = 1280;
+        Screen.height = 720;
+        GameSetup.Register();
+        SceneManager.Register("Busy Ward", BuildBusyWard);
+        SceneManager.LoadNow("Busy Ward");
+        for (int i = 0; i < 10; i++) EngineLoop.Frame(1f / 60f);
+        target = SceneObject.Find("Item 0")!.GetComponent<Interactable>()!;
+        var s = Camera.main!.WorldToScreenPoint(target.transform.position + new Vector3(0f, 0.3f, 0f));
+        start = new Vector2(s.X, s.Y);
+    }
+
+    internal static void BuildBusyWard(Scene scene)
+    {
+        RoomKit.RoomCamera();
+        var background = RoomKit.Background(ArtCatalogue.wardBackground);
+        float g = ArtCatalogue.wardGroundY;
+        RoomKit.Ground(g, 30f, depth: g + 5f);
+        RoomKit.SoundPlayer();
+        var kit = RoomKit.RoomSystems(background.transform, -4f, 0.8f, 1.1f);
+        var room = new RoomContents();
+        var shelf = Furniture.Shelf(room, "Wall Shelf", new Vector3(-1f, 0.6f, 0f), 5);
+        Furniture.ToyChest(room, "Toy Chest", new Vector3(3.4f, g, 0f), 30);
+        Furniture.Bed(room, "Blue Bed", "blue", new Vector3(-10f, g, 0f), 20);
+        string[] sprites = { "item_book", "item_ball", "item_teddy_bear", "item_flower_vase", "item_pill_bottle" };
+        var rnd = new Random(3);
+        for (int i = 0; i < 200; i++)
+        {
+            var pos = new Vector3((float)(rnd.NextDouble() * 26 - 13), g - (float)(rnd.NextDouble() * 1.8), 0f);
+            ItemBuilder.OnGround(room, "Item " + i, ArtCatalogue.Get(sprites[i % sprites.Length]), ItemSize.Small, pos);
+        }
+        _ = shelf;
+        room.Wire(kit.sorter, kit.mover);
+    }
+
+    [Benchmark]
+    public void IdleFrame() => EngineLoop.Frame(1f / 60f);
+
+    [Benchmark]
+    public void PickDragDrop()
+    {
+        InputFeed.SetFinger(0, start);
+        EngineLoop.Frame(1f / 60f);
+        for (int i = 1; i <= 6; i++)
+        {
+            InputFeed.SetFinger(0, start + new Vector2(20f * i, 4f * i));
+            EngineLoop.Frame(1f / 60f);
+        }
+        InputFeed.ReleaseFinger(0);
+        for (int i = 0; i < 5; i++) EngineLoop.Frame(1f / 60f);
+        // Put it back for the next round without going through the room's rules.
+        target.transform.position = Camera.main!.ScreenToWorldPoint(new Vector3(start.X, start.Y, 0f)) with { Z = 0f } - new Vector3(0f, 0.3f, 0f);
+    }
+
+    [GlobalCleanup] public void Cleanup() => EngineLoop.ResetAll();
+}
+
+/// <summary>The room-wide restacking of the floor's things by height, with 50 of them on the floor.</summary>
+[MemoryDiagnoser]
+public class RestackBench
+{
+    private SortOrderManager sorter = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.toConsole = false;
+        EngineLoop.ResetAll();
+        GameSetup.Register();
+        SceneManager.Register("Floor Of Fifty", _ =>
+        {
+            RoomKit.RoomCamera();
+            var background = RoomKit.Background(ArtCatalogue.wardBackground);
+            RoomKit.Ground(ArtCatalogue.wardGroundY, 30f);
+            var kit = RoomKit.RoomSystems(background.transform, -4f, 0.8f, 1.1f);
+            var room = new RoomContents();
+            var rnd = new Random(5);
+            for (int i = 0; i < 50; i++)
+                ItemBuilder.OnGround(room, "Floor Item " + i, ArtCatalogue.Get("item_ball"), ItemSize.Small,
+                    new Vector3((float)(rnd.NextDouble() * 26 - 13), -3f - (float)(rnd.NextDouble() * 1.8), 0f));
+            room.Wire(kit.sorter, kit.mover);
+        });
+        SceneManager.LoadNow("Floor Of Fifty");
+        EngineLoop.Frame(1f / 60f);
+        sorter = SortOrderManager.instance!;
+    }
+
+    [Benchmark]
+    public void SortItems() => sorter.SortItems();
+
+    [GlobalCleanup] public void Cleanup() => EngineLoop.ResetAll();
+}
