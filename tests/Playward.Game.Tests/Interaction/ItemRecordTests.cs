@@ -82,6 +82,11 @@ public class ItemRecordTests : InteractionTestBase
         Assert.False(source.isPlaying);
         Assert.Null(source.clip);
 
+        musicBox.arrayOfObjectPlacedSounds = Array.Empty<AudioClip>(); // nothing to loop: it stays quiet
+        musicBox.PlayLoopSound();
+        Assert.False(source.isPlaying);
+        Assert.Equal(0, EngineLoop.exceptionCount);
+
         Assert.Null(cup.myAudioSource);
         cup.PlayLoopSound();
         cup.StopLoopSound();
