@@ -59,6 +59,7 @@ public abstract class InteractionTestBase : GameTestBase
             sound = so.AddComponent<SoundManager>();
             sound.effectSource = so.AddComponent<AudioSource>();
             sound.loopSource = so.AddComponent<AudioSource>();
+            sound.loopSource.loop = true;
 
             furnish?.Invoke();
         }, name);
