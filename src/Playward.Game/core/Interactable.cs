@@ -336,28 +336,10 @@ public class Interactable : Behaviour
             bool ground = false;
             foreach (var c in Physics2D.OverlapCircleAll(here, boundsArea / 6f))
             {
-                var place = c.GetComponent<PlacingObjectData>();
-                if (place != null && place.enabled)
-                {
-                    for (int j = 0; j < arrayOfAreasToCollideWith.Length; j++)
-                    {
-                        if (!ReferenceEquals(arrayOfAreasToCollideWith[j], c)) continue;
-                        Log.Info("Object is dragged inside an area");
-                        isOnGround = false;
-                        if (place.arrayOfPoints.Length == 0)
-                        {
-                            StayInsidePlace(place);
-                            return;
-                        }
-                        int k = FindNearestAvailableChildPointInArea(j);
-                        if (k != -1)
-                        {
-                            SnapToPoint(place, k);
-                            return;
-                        }
-                    }
-                }
-                else if (c.CompareTag(GroundTag))
+                var taken = OfferTo(c, "Object is dragged inside an area", out var place, out int k);
+                if (taken == Offer.NoPoints) { StayInsidePlace(place!); return; }
+                if (taken == Offer.Point) { SnapToPoint(place!, k); return; }
+                if (taken == Offer.NotAPlace && c.CompareTag(GroundTag))
                 {
                     isOnGround = true;
                     ground = true;
@@ -395,28 +377,10 @@ public class Interactable : Behaviour
         {
             var c = h.collider;
             if (c == null) continue;
-            var place = c.GetComponent<PlacingObjectData>();
-            if (place != null && place.enabled)
-            {
-                for (int j = 0; j < arrayOfAreasToCollideWith.Length; j++)
-                {
-                    if (!ReferenceEquals(arrayOfAreasToCollideWith[j], c)) continue;
-                    Log.Info("We raycasted and get an area with points or nor..");
-                    isOnGround = false;
-                    if (place.arrayOfPoints.Length == 0)
-                    {
-                        FallIntoPlace(place);
-                        return;
-                    }
-                    int k = FindNearestAvailableChildPointInArea(j);
-                    if (k != -1)
-                    {
-                        FallOntoPoint(place, k);
-                        return;
-                    }
-                }
-            }
-            else if (c.CompareTag(GroundTag))
+            var taken = OfferTo(c, "We raycasted and get an area with points or nor..", out var place, out int k);
+            if (taken == Offer.NoPoints) { FallIntoPlace(place!); return; }
+            if (taken == Offer.Point) { FallOntoPoint(place!, k); return; }
+            if (taken == Offer.NotAPlace && c.CompareTag(GroundTag))
             {
                 isOnGround = true;
                 groundBelow = true;
@@ -424,6 +388,30 @@ public class Interactable : Behaviour
         }
         if (groundBelow) DetectNearestGround(false);
         else ResetMe();
+    }
+
+    private enum Offer { NotAPlace, Refused, NoPoints, Point }
+
+    /// <summary>
+    /// Offers the item to the place behind a collider it found. Each entry of the item's accepting places that is this
+    /// collider is tried in turn: a place without points takes it as it is, a place with points takes it on its chosen
+    /// free point; a full place refuses and the search goes on. A collider without an enabled place is not a place.
+    /// </summary>
+    private Offer OfferTo(Collider2D c, string logLine, out PlacingObjectData? place, out int point)
+    {
+        point = -1;
+        place = c.GetComponent<PlacingObjectData>();
+        if (place == null || !place.enabled) return Offer.NotAPlace;
+        for (int j = 0; j < arrayOfAreasToCollideWith.Length; j++)
+        {
+            if (!ReferenceEquals(arrayOfAreasToCollideWith[j], c)) continue;
+            Log.Info(logLine);
+            isOnGround = false;
+            if (place.arrayOfPoints.Length == 0) return Offer.NoPoints;
+            point = FindNearestAvailableChildPointInArea(j);
+            if (point != -1) return Offer.Point;
+        }
+        return Offer.Refused;
     }
 
     /// <summary>Dropped inside a place without points: it stays where it was let go, drawn with the place.</summary>
