@@ -161,7 +161,10 @@ public class ItemMover : Behaviour
         best.StartAction();
         foreach (var s in best.GetComponentsInChildren<SpriteRenderer>()) s.sortingLayerName = "Drag_Layer";
         foreach (var m in best.GetComponentsInChildren<MeshSprite>()) m.sortingLayerName = "Drag_Layer";
-        // A character lets go of what its hands hold here, once characters carry attachers.
+        // A picked-up character lets go of what its hands hold: every attacher in it slides home.
+        if (best.CompareTag(CharacterManager.CharacterTag))
+            foreach (var attacher in best.GetComponentsInChildren<AttacherObjects>())
+                if (attacher.isActiveAndEnabled) attacher.ResetAttacherObject();
         offset = t.position - PointerWorld(cam);
         SetOwnPlacesEnabled(best.sceneObject, false);
 
