@@ -89,4 +89,37 @@ public class ClothesTests : CharacterTestBase
         Assert.Equal(1, boy.currentDressNumber);
         Near(new Vector3(5f, 1.5f, 0f), gown.transform.position);
     }
+    [Fact]
+    public void A_garment_shows_its_folded_or_unfolded_look_with_a_collider_that_fits_and_drops_to_the_nearest_ground()
+    {
+        ClothAttacherObjects gown = null!;
+        SceneObject shown = null!;
+        var folded = new[] { new Sprite("folded 0", 1f, 1f), new Sprite("folded 1", 2f, 1f) };
+        var unfolded = new[] { new Sprite("unfolded 0", 1f, 3f), new Sprite("unfolded 1", 1.5f, 3f) };
+        Room(() =>
+        {
+            Ground(-3f);
+            Ground(-6f);
+            gown = Garment("dress", 1);
+            gown.arrayOfFoldedTextures = folded;
+            gown.arrayOfUnfoldedTextures = unfolded;
+            shown = new SceneObject("Shown dress");
+            shown.AddComponent<SpriteRenderer>().sprite = folded[1];
+        });
+        var look = gown.GetComponent<SpriteRenderer>()!;
+
+        gown.DressSprite();
+        Frames(); // the old collider goes at the end of the frame
+        Assert.Same(folded[1], look.sprite);
+        Assert.Equal(new Vector2(2f, 1f), gown.GetComponent<BoxCollider2D>()!.size);
+
+        gown.resetDressSprite(shown);
+        Frames();
+        Assert.Same(unfolded[1], look.sprite);
+        Assert.Equal(new Vector2(1.5f, 3f), gown.GetComponent<BoxCollider2D>()!.size);
+
+        gown.GoToGround();
+        Frames(40);
+        Assert.Equal(-3f, gown.transform.position.Y, 3);
+    }
 }
