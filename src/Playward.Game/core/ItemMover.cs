@@ -245,7 +245,12 @@ public class ItemMover : Behaviour
             : target;
         item.transform.position = curPosition;
         ChangeMyScaleAccordingToWorld(item);
-        // A character dragged over the drawer lets the drawer react here, once the drawer exists.
+        // A character dragged over the drawer lets the drawer open a gap for it (rooms without a drawer skip this).
+        if (item.CompareTag(CharacterBarController.CharacterTag) && CharacterBarController.instance != null)
+        {
+            CharacterBarController.instance.onTouchMove = true;
+            CharacterBarController.instance.OnTouchMoved();
+        }
     }
 
     /// <summary>Gives an item the size its height calls for: small at the back of the room, full size at the front.</summary>
