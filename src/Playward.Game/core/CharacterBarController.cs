@@ -321,7 +321,7 @@ public class CharacterBarController : Behaviour
             var manager = character.GetComponent<CharacterManager>();
             if (manager == null) continue;
             foreach (var hand in manager.arrayOfHands)
-                if (hand != null) hand.sceneObject.SetActive(false);
+                if (hand != null) hand.SetActive(false);
         }
     }
 
@@ -477,13 +477,13 @@ public class CharacterBarController : Behaviour
             foreach (var hand in manager.arrayOfHands)
             {
                 if (hand == null) continue;
-                var held = HeldInHand(hand);
+                var held = HeldInHand(hand.transform);
                 if (held != null)
                 {
                     held.StopLoopSound();
                     held.ResetMe();
                 }
-                hand.sceneObject.SetActive(false);
+                hand.SetActive(false);
             }
         }
 

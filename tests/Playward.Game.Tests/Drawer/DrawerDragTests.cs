@@ -82,7 +82,7 @@ public class DrawerDragTests : DrawerTestBase
         z.myAudioSource.loop = true;
         var animator = z.sceneObject.AddComponent<Animator>();
         animator.controller = new AnimatorController(new AnimationClip("Idle", 1f), new AnimationClip("Sit", 1f));
-        var handPoint = z.arrayOfHands[1]!.GetChild(0);
+        var handPoint = z.arrayOfHands[1]!.transform.GetChild(0);
         toy.transform.SetParent(handPoint);
         toy.transform.localPosition = Vector3.Zero;
         toy.PlayLoopSound();
@@ -107,7 +107,7 @@ public class DrawerDragTests : DrawerTestBase
         Assert.False(toy.myAudioSource!.isPlaying);
         Assert.Null(toy.transform.parent);                                  // the toy went home
         Near(new Vector3(-6f, 2f, 0f), toy.transform.position);
-        Assert.All(z.arrayOfHands, h => Assert.False(h!.sceneObject.activeSelf));
+        Assert.All(z.arrayOfHands, h => Assert.False(h!.activeSelf));
     }
 
     [Fact]

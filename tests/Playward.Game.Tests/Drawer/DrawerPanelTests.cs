@@ -73,7 +73,7 @@ public class DrawerPanelTests : DrawerTestBase
         Assert.True(button.interactable);
         Assert.True(ann.isAllowToDrag);
         Assert.Equal(new Vector3(0.7f), ann.transform.localScale);
-        Assert.All(ann.arrayOfHands, h => Assert.False(h!.sceneObject.activeSelf));
+        Assert.All(ann.arrayOfHands, h => Assert.False(h!.activeSelf));
         Assert.True(leftArrow.activeSelf && rightArrow.activeSelf); // at X 0, between the limits
 
         button.Click();

@@ -81,7 +81,7 @@ public abstract class DrawerTestBase : InteractionTestBase
             var arm = new SceneObject(h == 0 ? "LeftArm_3" : "RightArm_3", c.sceneObject);
             var hand = new SceneObject(h == 0 ? "LeftHand" : "RightHand", arm) { tag = Interactable.HandObjectTag };
             new SceneObject("HandPoint", hand);
-            c.arrayOfHands[h] = hand.transform;
+            c.arrayOfHands[h] = hand;
         }
         return c;
     }
