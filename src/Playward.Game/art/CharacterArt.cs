@@ -46,13 +46,13 @@ internal static class CharacterArt
             new SKColor(0xF2, 0xFB, 0xFF), new SKColor(0x3C, 0xC0, 0xB0), new SKColor(0x3C, 0x5A, 0xA8), new SKColor(0x8A, 0x55, 0x2E), "coat"),
         new("nurse", new SKColor(0xE8, 0xB0, 0x80), new SKColor(0x4A, 0x2C, 0x1E), HairStyle.Bun, new SKColor(0x6A, 0x48, 0x2A),
             new SKColor(0xFF, 0x8F, 0xB8), new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0x9C, 0xD8, 0xF6), new SKColor(0xFF, 0xFF, 0xFF), "uniform"),
-        new("boy", new SKColor(0xA8, 0x6A, 0x40), new SKColor(0x2A, 0x1C, 0x18), HairStyle.Curls, new SKColor(0x5A, 0x3A, 0x22),
+        new("boy", new SKColor(0xA8, 0x6A, 0x40), new SKColor(0x46, 0x24, 0x14), HairStyle.Curls, new SKColor(0x8A, 0x55, 0x2E),
             new SKColor(0xFF, 0x9E, 0x3E), new SKColor(0xFF, 0xD2, 0x4A), new SKColor(0x4A, 0x7E, 0xD6), new SKColor(0xFF, 0x5A, 0x5F), "tee"),
         new("girl", new SKColor(0xFF, 0xE0, 0xC4), new SKColor(0xE8, 0x7A, 0x30), HairStyle.Pigtails, new SKColor(0x4C, 0xA8, 0x5C),
             new SKColor(0xFF, 0xD2, 0x4A), new SKColor(0xFF, 0x6F, 0x9F), new SKColor(0xFF, 0x8F, 0xB8), new SKColor(0xA0, 0x6C, 0xE8), "dress"),
         new("grandpa", new SKColor(0xF0, 0xBE, 0x98), new SKColor(0xE4, 0xE8, 0xF0), HairStyle.Bald, new SKColor(0x4A, 0x6A, 0x9A),
             new SKColor(0x6C, 0xB8, 0x5A), new SKColor(0xF6, 0xE7, 0xC8), new SKColor(0x9A, 0x6A, 0x44), new SKColor(0x6A, 0x44, 0x30), "cardigan"),
-        new("mum", new SKColor(0x7E, 0x4C, 0x2C), new SKColor(0x1E, 0x14, 0x12), HairStyle.LongWavy, new SKColor(0x3A, 0x26, 0x18),
+        new("mum", new SKColor(0x7E, 0x4C, 0x2C), new SKColor(0x4A, 0x24, 0x16), HairStyle.LongWavy, new SKColor(0x7A, 0x48, 0x22),
             new SKColor(0x2E, 0xB8, 0xB0), new SKColor(0xFF, 0xD2, 0x4A), new SKColor(0x9C, 0x5C, 0xD8), new SKColor(0xFF, 0x5A, 0x5F), "blouse"),
     };
 
@@ -126,7 +126,7 @@ internal static class CharacterArt
         foreach (var cx in new[] { 0.13f, w - 0.13f })
         {
             Shapes.Circle(c, cx, h / 2, 0.095f, Palette.White, Ink);
-            Shapes.Circle(c, cx, h / 2 + 0.01f, 0.065f, l.eyes, Palette.Darker(l.eyes, 0.3f));
+            Shapes.Circle(c, cx, h / 2 + 0.01f, 0.072f, l.eyes, Palette.Darker(l.eyes, 0.3f));
             using (var pupil = Shapes.Fill(Ink)) c.DrawCircle(cx, h / 2 + 0.015f, 0.032f, pupil);
             using (var shine = Shapes.Fill(Palette.White)) c.DrawCircle(cx + 0.025f, h / 2 - 0.02f, 0.018f, shine);
         }
@@ -291,7 +291,8 @@ internal static class CharacterArt
     {
         float w = TorsoSize.X, h = TorsoSize.Y;
         var body = new SKRect(0.06f, 0.08f, w - 0.06f, h - 0.02f);
-        Shapes.GradientBox(c, body, 0.28f, Palette.Lighter(l.top, 0.1f), l.top);
+        var shirt = l.outfit == "coat" ? l.topTrim : l.top;
+        Shapes.GradientBox(c, body, 0.28f, Palette.Lighter(shirt, 0.1f), shirt);
     }
 
     /// <summary>The person's own clothes for the upper body, with short sleeves over the shoulders.</summary>

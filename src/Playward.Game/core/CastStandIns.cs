@@ -74,4 +74,7 @@ public class CharacterBarController : Behaviour
     public bool onTouchMove;
     public SceneObject? leftArrow;
     public SceneObject? rightArrow;
+
+    // The one thing kept from the drawer: it starts closed, its bar (and the people on it) switched off.
+    protected override void Start() => sceneObject.SetActive(false);
 }

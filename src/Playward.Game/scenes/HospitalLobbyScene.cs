@@ -15,7 +15,7 @@ public static class HospitalLobbyScene
 
     public static void Build(Scene scene)
     {
-        var camera = RoomKit.RoomCamera().GetComponent<Camera>()!;
+        var camera = RoomKit.MainCamera();
         var background = RoomKit.Background(ArtCatalogue.lobbyBackground);
         float groundY = ArtCatalogue.lobbyGroundY;
         RoomKit.Ground(groundY, ArtCatalogue.lobbyBackground.size.X);
