@@ -125,10 +125,17 @@ internal static class CharacterArt
         float w = EyesSize.X, h = EyesSize.Y;
         foreach (var cx in new[] { 0.13f, w - 0.13f })
         {
-            Shapes.Circle(c, cx, h / 2, 0.095f, Palette.White, Ink);
-            Shapes.Circle(c, cx, h / 2 + 0.01f, 0.072f, l.eyes, Palette.Darker(l.eyes, 0.3f));
-            using (var pupil = Shapes.Fill(Ink)) c.DrawCircle(cx, h / 2 + 0.015f, 0.032f, pupil);
-            using (var shine = Shapes.Fill(Palette.White)) c.DrawCircle(cx + 0.025f, h / 2 - 0.02f, 0.018f, shine);
+            // Big friendly eyes: a coloured iris filling most of a small white, a dark pupil and a sparkle.
+            var eye = new SKRect(cx - 0.085f, h / 2 - 0.095f, cx + 0.085f, h / 2 + 0.095f);
+            using (var white = Shapes.Fill(Palette.White)) c.DrawOval(eye, white);
+            using (var rim = Shapes.Stroke(Palette.Darker(l.skin, 0.45f), 0.018f)) c.DrawOval(eye, rim);
+            using (var iris = Shapes.Fill(l.eyes)) c.DrawCircle(cx, h / 2 + 0.015f, 0.066f, iris);
+            using (var pupil = Shapes.Fill(Palette.Darker(l.eyes, 0.6f))) c.DrawCircle(cx, h / 2 + 0.02f, 0.032f, pupil);
+            using (var shine = Shapes.Fill(Palette.White))
+            {
+                c.DrawCircle(cx + 0.025f, h / 2 - 0.02f, 0.02f, shine);
+                c.DrawCircle(cx - 0.022f, h / 2 + 0.04f, 0.009f, shine);
+            }
         }
         if (l.key == "grandpa")
         {
@@ -277,9 +284,9 @@ internal static class CharacterArt
                     capPath.CubicTo(0.02f, 0.02f, w - 0.1f, 0.0f, w - 0.02f, h - 0.14f);
                     capPath.LineTo(w - 0.02f, h - 0.04f);
                     capPath.Close();
-                    Shapes.Path(c, capPath, new SKColor(0xC8, 0x5A, 0x3C));
+                    Shapes.Path(c, capPath, new SKColor(0x5C, 0x8A, 0x6A));
                 }
-                using (var check = Shapes.Stroke(new SKColor(0xFF, 0xD2, 0x4A), 0.025f))
+                using (var check = Shapes.Stroke(new SKColor(0x9C, 0xD8, 0x7A), 0.025f))
                     for (float x = 0.15f; x < w - 0.1f; x += 0.14f) c.DrawLine(x, 0.1f, x - 0.05f, h - 0.08f, check);
                 break;
         }

@@ -46,7 +46,7 @@ public static class CastBuilder
     public const float Height = 2.95f, BodyWidth = 0.95f;
 
     /// <summary>Lying down, the figure is turned onto its back and shifted so its middle rests on the place's point.</summary>
-    public const float LieShiftX = 1.25f, LieShiftY = 0.35f;
+    public const float LieShiftX = 1.25f, LieShiftY = 0.28f;
 
     // Draw order of the parts within one person, back to front.
     private const int OrderHairBack = 0, OrderUpperArmLeft = 1, OrderUpperArmRight = 2, OrderLegs = 3, OrderTorso = 7,
