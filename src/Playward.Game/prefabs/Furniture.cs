@@ -45,6 +45,20 @@ public static class Furniture
             front, ItemSize.Large, SoundCatalogue.boing);
     }
 
+    /// <summary>
+    /// The place where a person lies down on a bed: one point in the middle of the mattress, so a person put on it lies
+    /// with the head on the pillow. Only people use it; things keep the bed's own place.
+    /// </summary>
+    public static PlacingObjectData LyingPlace(RoomContents room, PlacingObjectData bedPlace, AnimationClip lie)
+    {
+        var bed = bedPlace.transform.parent ?? bedPlace.transform;
+        float top = WardArt.BedMattressTop;
+        var place = PlaceBuilder.Place(room, "Lying Place", bed, Vector3.Zero,
+            new Vector2(0f, top + 0.45f), new Vector2(3.8f, 1.3f), new[] { new Vector2(0f, top + 0.02f) },
+            bedPlace.objectForReference_SP, ItemSize.Large, SoundCatalogue.boing);
+        return room.AcceptPeople(place, lie, peopleOnly: true);
+    }
+
     /// <summary>A visitor chair whose seat holds one thing.</summary>
     public static PlacingObjectData Chair(RoomContents room, string name, string colour, Vector3 foot, int order)
     {

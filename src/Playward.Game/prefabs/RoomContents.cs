@@ -12,13 +12,15 @@ public enum ItemSize { Small, Medium, Large }
 /// </summary>
 public sealed class RoomContents
 {
-    private sealed record ItemEntry(Interactable item, ItemSize size, PlacingObjectData[]? only);
+    private sealed record ItemEntry(Interactable item, ItemSize size, PlacingObjectData[]? only, bool person = false);
     private sealed record PlaceEntry(PlacingObjectData place, ItemSize largest);
     private sealed record Box(Interactable item, float minX, float maxX, float minY, float maxY);
 
     private readonly List<ItemEntry> items = new();
     private readonly List<PlaceEntry> places = new();
     private readonly List<Box> boxes = new();
+    private readonly List<PlacingObjectData> peoplePlaces = new();
+    private readonly HashSet<PlacingObjectData> peopleOnly = new();
 
     public IEnumerable<Interactable> Items => items.Select(e => e.item);
     public IEnumerable<PlacingObjectData> Places => places.Select(e => e.place);
@@ -32,6 +34,29 @@ public sealed class RoomContents
         items.Add(new ItemEntry(item, size, only.Length > 0 ? only : null));
         return item;
     }
+
+    /// <summary>Registers a person of the cast: it accepts every place marked with <see cref="AcceptPeople"/>.</summary>
+    public CharacterManager AddCharacter(CharacterManager character)
+    {
+        items.Add(new ItemEntry(character, ItemSize.Large, null, person: true));
+        return character;
+    }
+
+    /// <summary>
+    /// Lets people onto a place, playing <paramref name="pose"/> (by its name) on a person put on one of its points.
+    /// A place made only for people (<paramref name="peopleOnly"/>) is left out of the things' places.
+    /// </summary>
+    public PlacingObjectData AcceptPeople(PlacingObjectData place, AnimationClip? pose = null, bool peopleOnly = false)
+    {
+        if (!places.Exists(p => ReferenceEquals(p.place, place))) places.Add(new PlaceEntry(place, ItemSize.Large));
+        if (!peoplePlaces.Contains(place)) peoplePlaces.Add(place);
+        if (pose is not null) place.clipToPlay = pose;
+        if (peopleOnly) this.peopleOnly.Add(place);
+        return place;
+    }
+
+    /// <summary>The people registered so far, in the order they were built.</summary>
+    public IEnumerable<CharacterManager> People => items.Where(e => e.person).Select(e => (CharacterManager)e.item);
 
     /// <summary>Registers a place that takes items up to <paramref name="largest"/>.</summary>
     public PlacingObjectData AddPlace(PlacingObjectData place, ItemSize largest)
@@ -57,8 +82,10 @@ public sealed class RoomContents
         var entry = items.Find(e => ReferenceEquals(e.item, item));
         if (entry is null) return Array.Empty<PlacingObjectData>();
         if (entry.only is not null) return entry.only;
+        if (entry.person)
+            return peoplePlaces.Where(p => !p.transform.IsChildOf(item.transform)).ToArray();
         return places
-            .Where(p => p.largest >= entry.size && !p.place.transform.IsChildOf(item.transform))
+            .Where(p => p.largest >= entry.size && !peopleOnly.Contains(p.place) && !p.place.transform.IsChildOf(item.transform))
             .Select(p => p.place)
             .ToArray();
     }

@@ -10,16 +10,20 @@ public static class HospitalLobbyScene
 {
     public const string Name = "2. Hospital Lobby Scene";
 
+    // Depth scaling while dragging a person about the hall.
+    public const float BottomYLimit = -4f, MinScaling = 0.85f, MaxScaling = 1.05f;
+
     public static void Build(Scene scene)
     {
-        RoomKit.MainCamera();
+        var camera = RoomKit.MainCamera();
         var background = RoomKit.Background(ArtCatalogue.lobbyBackground);
         float groundY = ArtCatalogue.lobbyGroundY;
         RoomKit.Ground(groundY, ArtCatalogue.lobbyBackground.size.X);
         RoomKit.SoundPlayer();
         RoomKit.BackgroundMusic(SoundCatalogue.musicLoop);
 
-        var systems = RoomKit.Systems(background.transform);
+        var kit = RoomKit.RoomSystems(background.transform, BottomYLimit, MinScaling, MaxScaling);
+        var systems = kit.systems;
         systems.AddComponent<TouchLogger>();
         RoomKit.TapFeedback(systems);
 
@@ -28,5 +32,10 @@ public static class HospitalLobbyScene
         RoomKit.Decoration("Plant Left", ArtCatalogue.lobbyPlant, new Vector3(-6.0f, groundY - 0.2f, 0f), order: 2);
         RoomKit.Decoration("Plant Right", ArtCatalogue.lobbyPlant, new Vector3(6.0f, groundY - 0.2f, 0f), order: 2);
         RoomKit.Decoration("Balloons", ArtCatalogue.lobbyBalloons, new Vector3(8.4f, groundY, 0f), order: 1);
+
+        // The people wait in the drawer; taken out they stand about the hall.
+        var room = new RoomContents();
+        DrawerBuilder.Build(room, camera);
+        room.Wire(kit.sorter, kit.mover);
     }
 }

@@ -21,7 +21,7 @@ public static class WardScene
 
     public static void Build(Scene scene)
     {
-        RoomKit.RoomCamera();
+        var camera = RoomKit.RoomCamera().GetComponent<Camera>()!;
         var background = RoomKit.Background(ArtCatalogue.wardBackground);
         float g = ArtCatalogue.wardGroundY;
         float width = ArtCatalogue.wardBackground.size.X;
@@ -83,6 +83,25 @@ public static class WardScene
         var car = ItemBuilder.InPlace(room, "Toy Car", ArtCatalogue.Get("item_toy_car"), ItemSize.Medium, rug,
             new Vector3(-1.0f, -0.1f, 0f), rug).WithSounds(SoundCatalogue.thump);
         room.ConfineTo(car, CarBox.minX, CarBox.maxX, CarBox.minY, CarBox.maxY);
+
+        // The people: they lie down on the beds, sit on the chairs, stand on the cabinets, the rug and in the chest.
+        var lie = CharacterAnimations.LieClip();
+        var sit = CharacterAnimations.SitClip();
+        Furniture.LyingPlace(room, blueBed, lie);
+        Furniture.LyingPlace(room, pinkBed, lie);
+        room.AcceptPeople(blueChair, sit);
+        room.AcceptPeople(pinkChair, sit);
+        room.AcceptPeople(blueCabinet);
+        room.AcceptPeople(pinkCabinet);
+        room.AcceptPeople(rug);
+        room.AcceptPeople(chest);
+        DrawerBuilder.Build(room, camera);
+
+        // The gown rack stands by the toy chest; the stethoscope hangs by the blue bed's cabinet.
+        GownRack.Build(room, new Vector3(1.35f, g, 0f), 3);
+        var hands = room.People.SelectMany(p => p.arrayOfHands)
+            .Select(h => h?.GetComponent<PlacingObjectData>()).OfType<PlacingObjectData>();
+        Stethoscope.Build(room, new Vector3(-5.55f, 0.35f, 0f), 4, hands.Prepend(pinkCabinet).Prepend(blueCabinet).ToArray());
 
         room.Wire(kit.sorter, kit.mover);
     }

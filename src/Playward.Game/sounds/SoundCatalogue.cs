@@ -26,6 +26,10 @@ public static class SoundCatalogue
         ["rustle"] = WardSounds.Rustle,
         ["thermometer_beep"] = WardSounds.ThermometerBeep,
         ["music_box_loop"] = WardSounds.MusicBoxLoop,
+        ["jump_boing"] = CastSounds.JumpBoing,
+        ["heartbeat_loop"] = CastSounds.HeartbeatLoop,
+        ["cloth_swish"] = CastSounds.ClothSwish,
+        ["drawer_slide"] = CastSounds.DrawerSlide,
     };
 
     private static readonly Dictionary<string, AudioClip> cache = new();
@@ -48,6 +52,10 @@ public static class SoundCatalogue
     public static AudioClip rustle => Get("rustle");
     public static AudioClip thermometerBeep => Get("thermometer_beep");
     public static AudioClip musicBoxLoop => Get("music_box_loop");
+    public static AudioClip jumpBoing => Get("jump_boing");
+    public static AudioClip heartbeatLoop => Get("heartbeat_loop");
+    public static AudioClip clothSwish => Get("cloth_swish");
+    public static AudioClip drawerSlide => Get("drawer_slide");
 
     /// <summary>The named sound, made once. An unknown name logs an error and gives a short silence.</summary>
     public static AudioClip Get(string name)

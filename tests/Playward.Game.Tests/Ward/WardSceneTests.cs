@@ -30,7 +30,8 @@ public class WardSceneTests : GameTestBase
         SceneManager.LoadNow(GameSetup.FirstScene);
         Frames(3);
         Assert.Equal(0, EngineLoop.exceptionCount);
-        Assert.Empty(Items());
+        // Only the lobby's own things are left: the cast, waiting in its drawer.
+        Assert.All(Items(), i => Assert.Same(SceneManager.activeScene, i.sceneObject.scene));
     }
 
     [Fact]
@@ -71,7 +72,8 @@ public class WardSceneTests : GameTestBase
         var items = Items();
         Assert.True(items.Length >= 10, $"only {items.Length} items");
         var places = Places().Select(p => p.GetComponent<Collider2D>()).ToHashSet();
-        foreach (var item in items)
+        // The people are figures of mesh sprites; the cast's own tests look at them.
+        foreach (var item in items.Where(i => i is not CharacterManager))
         {
             Assert.Equal("InteractableObject", LayerMask.LayerToName(item.sceneObject.layer));
             var sprite = item.GetComponent<SpriteRenderer>()!;
@@ -98,7 +100,8 @@ public class WardSceneTests : GameTestBase
         LoadWard();
         var places = Places();
         Assert.True(places.Length >= 12, $"only {places.Length} places");
-        foreach (var place in places)
+        // The hands of the people in the closed drawer are switched off with it; switched-off areas hold nothing.
+        foreach (var place in places.Where(p => p.sceneObject.activeInHierarchy))
         {
             var area = place.GetComponent<BoxCollider2D>()!;
             Assert.True(area.isTrigger, $"{place.name} is solid");

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Playward.Engine;
+using Playward.Game.Art;
+using Playward.Game.Sounds;
+
+namespace Playward.Game;
+
+/// <summary>
+/// The doctor's stethoscope hanging on its wall hook, joined to it by its blue tube. It can be put into a person's
+/// hand or onto a bedside cabinet; let go anywhere else it slides back onto the hook. While it is held it plays a
+/// heartbeat and twinkles.
+/// </summary>
+public static class Stethoscope
+{
+    public const string ThreadTag = "Thread";
+    public static readonly Color TubeColour = new(0.23f, 0.55f, 0.87f, 1f);
+
+    public sealed record Built(SceneObject hook, AttacherObjects stethoscope, SceneObject threadTemplate);
+
+    /// <summary>The hook at <paramref name="hookAt"/> on the wall and the stethoscope on it, accepted by <paramref name="places"/>.</summary>
+    public static Built Build(RoomContents room, Vector3 hookAt, int order, params PlacingObjectData[] places)
+    {
+        var hook = new SceneObject("Stethoscope Hook");
+        hook.transform.position = hookAt;
+        var hr = hook.AddComponent<SpriteRenderer>();
+        hr.sprite = ArtCatalogue.Get("stethoscope_hook");
+        hr.sortingLayerName = "Default";
+        hr.sortingOrder = order;
+        var anchor = new SceneObject("Anchor", hook);
+        anchor.transform.localPosition = new Vector3(0.05f, -0.12f, 0f);
+
+        var sprite = ArtCatalogue.Get("stethoscope");
+        var o = new SceneObject("Stethoscope", hook) { layer = GameSetup.InteractableObjectLayer };
+        o.transform.localPosition = new Vector3(0.05f, -0.1f, 0f);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.sprite = sprite;
+        r.sortingLayerName = "Default";
+        r.sortingOrder = order + 1;
+        var box = o.AddComponent<BoxCollider2D>();
+        box.size = sprite.size;
+        box.offset = new Vector2(0f, -sprite.size.Y / 2f);
+        var end = new SceneObject("Tube End", o);
+        end.transform.localPosition = new Vector3(0f, -0.4f, 0f);
+
+        var stethoscope = o.AddComponent<AttacherObjects>();
+        stethoscope.startingStaticPoint = anchor.transform;
+        stethoscope.endingMovingPoint = end.transform;
+        stethoscope.threadColor = TubeColour;
+        stethoscope.threadWidth = 0.07f;
+        stethoscope.tappingSound = SoundCatalogue.pop;
+        stethoscope.arrayOfObjectPlacedSounds = new[] { SoundCatalogue.plop };
+        var template = Thread(hookAt + anchor.transform.localPosition);
+        stethoscope.ThreadPrefab = template;
+
+        o.AddComponent<ThreadHandler>();
+        var heart = o.AddComponent<AttacherClampingScript>();
+        heart.objectAudio = SoundCatalogue.heartbeatLoop;
+        heart.objectPS = Sparkles(o);
+
+        room.AddItem(stethoscope, ItemSize.Small, places);
+        return new Built(hook, stethoscope, template);
+    }
+
+    /// <summary>
+    /// The tube's template, kept switched off: the stethoscope makes its own copy. Its first point is moved onto the
+    /// hook and its last follows the stethoscope; the one between hangs in a loop below the hook.
+    /// </summary>
+    private static SceneObject Thread(Vector3 anchor)
+    {
+        var t = new SceneObject("Stethoscope Tube") { tag = ThreadTag };
+        var line = t.AddComponent<LineRenderer>();
+        line.startWidth = line.endWidth = 0.07f;
+        line.startColor = line.endColor = TubeColour;
+        line.sortingLayerName = "Default_Layer";
+        line.useWorldSpace = true;
+        var points = new Transform[3];
+        var at = new[] { anchor, anchor + new Vector3(0.2f, -0.75f, 0f), anchor + new Vector3(0f, -0.35f, 0f) };
+        for (int i = 0; i < points.Length; i++)
+        {
+            var p = new SceneObject($"Point {i + 1}", t);
+            p.transform.position = at[i];
+            points[i] = p.transform;
+        }
+        line.positionCount = points.Length;
+        for (int i = 0; i < points.Length; i++) line.SetPosition(i, at[i]);
+        var thread = t.AddComponent<ThreadRenderer>();
+        thread.arrayOfThreadPoints = points;
+        thread.myThreadRenderer = line;
+        thread.length = points.Length;
+        t.SetActive(false);
+        return t;
+    }
+
+    private static ParticleEffect Sparkles(SceneObject on)
+    {
+        var o = new SceneObject("Heart Sparkles", on);
+        o.transform.localPosition = new Vector3(0f, -0.74f, 0f);
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.playOnAwake = false;
+        fx.loop = true;
+        fx.emissionRate = 10f;
+        fx.sprite = ArtCatalogue.sparkle;
+        fx.startLifetime = 0.7f;
+        fx.startSpeed = 1.2f;
+        fx.startSize = 0.35f;
+        fx.endSizeScale = 0.2f;
+        fx.spreadAngle = 360f;
+        fx.startColor = Color.White;
+        fx.endColor = new Color(1f, 0.5f, 0.7f, 0f);
+        fx.sortingLayerName = "Drag_Layer";
+        fx.sortingOrder = 900;
+        return fx;
+    }
+}
