@@ -53,7 +53,7 @@ public static class DrawerBuilder
         controller.arrayOfStandingPoints = points;
         controller.CharacterScalingUpFactor = 0.7f;
         controller.CharacterScalingDownFactor = 0.1f;
-        controller.characterPanelTransform = button;
+        controller.characterPanelTransform = button.transform;
         controller.ButtonYPositionWithHiddenPanel = ButtonYHidden;
         controller.ButtonYPositionWithShowingPanel = ButtonYHidden + DrawerArt.BarHeight * CanvasUnitsPerWorldUnit;
         controller.myBarRenderer = renderer;

@@ -108,9 +108,11 @@ public class CastTests : GameTestBase
         var c = People()[0];
         var bar = SceneObject.FindObjectsOfType<CharacterBarController>(includeInactive: true)[0];
         bar.sceneObject.SetActive(true);
+        var animator = c.GetComponent<Animator>()!;
+        animator.Rebind(); // the resting pose from its start, not somewhere mid-breath
+        Frames(1);
         var joints = c.GetComponentsInChildren<Transform>(includeInactive: true);
         var rest = joints.ToDictionary(t => t, t => (t.localPosition, t.localEulerAngles.Z));
-        var animator = c.GetComponent<Animator>()!;
         var meshes = c.transform.Find("SpriteMeshes")!;
 
         animator.Play("Sit");
@@ -141,7 +143,7 @@ public class CastTests : GameTestBase
         Assert.Same(Camera.main!.transform, drawer.transform.parent);
         Assert.Equal(0f, drawer.transform.position.Z, 3);
         Assert.Equal(6, drawer.arrayOfStandingPoints.Length);
-        var standing = drawer.arrayOfStandingPoints.Select(p => { Assert.Equal(1, p.childCount); return p.GetChild(0).GetComponent<CharacterManager>()!; }).ToArray();
+        var standing = drawer.arrayOfStandingPoints.Select(p => { Assert.Equal(1, p!.childCount); return p.GetChild(0).GetComponent<CharacterManager>()!; }).ToArray();
         Assert.Equal(People(), standing);
         Assert.All(standing, c => Assert.True(c.isInCharacterBar));
         Assert.Same(drawer.GetComponent<SpriteRenderer>(), drawer.myBarRenderer);
