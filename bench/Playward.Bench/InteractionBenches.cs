@@ -112,3 +112,35 @@ public class RestackBench
 
     [GlobalCleanup] public void Cleanup() => EngineLoop.ResetAll();
 }
+
+/// <summary>One frame of the real ward with all six people out of the drawer, standing about and breathing.</summary>
+[MemoryDiagnoser]
+public class WardPeopleBench : FrameBenchBase
+{
+    [GlobalSetup]
+    public void Setup()
+    {
+        Prepare();
+        GameSetup.Register();
+        SceneManager.LoadNow(WardScene.Name);
+        for (int i = 0; i < 5; i++) EngineLoop.Frame(1f / 60f);
+        float x = -5f;
+        foreach (var name in new[] { "Doctor", "Nurse", "Boy", "Girl", "Grandpa", "Mum" })
+        {
+            var person = SceneObject.FindObjectsOfType<CharacterManager>(includeInactive: true).First(c => c.name == name);
+            person.transform.SetParent(null);
+            person.transform.position = new Vector3(x, -3.4f, 0f);
+            person.transform.localScale = Vector3.One;
+            person.sceneObject.SetActive(true);
+            person.GetComponent<Animator>()!.Play(name is "Boy" or "Girl" ? "Jump" : "Idle");
+            x += 2f;
+        }
+        for (int i = 0; i < 30; i++) EngineLoop.Frame(1f / 60f);
+        DrawOnce();
+    }
+
+    [Benchmark] public void Update() => EngineLoop.Frame(1f / 60f);
+    [Benchmark] public void Draw() => DrawOnce();
+
+    [GlobalCleanup] public void Cleanup() => Finish();
+}

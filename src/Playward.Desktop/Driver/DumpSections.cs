@@ -12,6 +12,27 @@ public static class DumpSections
         StateDump.extraSections.Add(("settings", WriteSettings));
         StateDump.extraSections.Add(("dataFiles", WriteFiles));
         StateDump.WriteControlExtras = WriteButtons;
+        StateDump.ControlProperties = EngineProperties;
+    }
+
+    /// <summary>What engine components know that is not a field: the animator's state, a source's playing.</summary>
+    private static IEnumerable<(string name, Type type, object? value)> EngineProperties(Component c)
+    {
+        switch (c)
+        {
+            case Animator a:
+                yield return ("currentStateName", typeof(string), a.currentStateName);
+                yield return ("normalizedTime", typeof(float), a.normalizedTime);
+                break;
+            case AudioSource s:
+                yield return ("isPlaying", typeof(bool), s.isPlaying);
+                yield return ("volume", typeof(float), s.volume);
+                break;
+            case ParticleEffect p:
+                yield return ("isPlaying", typeof(bool), p.isPlaying);
+                yield return ("particleCount", typeof(int), p.particleCount);
+                break;
+        }
     }
 
     /// <summary>Every on-screen button of the object: whether it can be pressed and the handlers bound to it.</summary>

@@ -13,6 +13,15 @@ public static class ObjectLocator
         return new Vector2(s.X, windowHeight - s.Y);
     }
 
+    /// <summary>The object's own position (its transform's, through the camera) in window pixels, top-left origin.</summary>
+    public static Vector2 OwnWindowPosition(SceneObject obj, int windowHeight)
+    {
+        var cam = Camera.main;
+        var world = obj.transform.position;
+        var p = cam is null ? world : cam.WorldToScreenPoint(world);
+        return new Vector2(p.X, windowHeight - p.Y);
+    }
+
     /// <summary>The engine's screen position (bottom-left origin) of the object.</summary>
     public static Vector2 ScreenPosition(SceneObject obj)
     {

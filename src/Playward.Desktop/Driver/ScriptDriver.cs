@@ -246,10 +246,26 @@ public sealed class ScriptDriver
         var s = Word(w, ref at, line, "position");
         if (s.StartsWith('@'))
         {
+            // @NAME is the centre of what one would tap; @NAME! is the object's own position (its pivot, such as a
+            // character's feet). Either may be followed by an offset "DX,DY" in window pixels.
             var name = s[1..];
+            bool own = name.EndsWith('!');
+            if (own) name = name[..^1];
             var obj = SceneObject.Find(name)
                 ?? throw new ScriptException(file, line, $"no active object named '{name}'");
-            return ObjectLocator.WindowPosition(obj, host.Height);
+            var p = own ? ObjectLocator.OwnWindowPosition(obj, host.Height) : ObjectLocator.WindowPosition(obj, host.Height);
+            if (at < w.Length && w[at].Contains(','))
+            {
+                var parts = w[at].Split(',');
+                if (parts.Length != 2
+                    || !float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out var dx)
+                    || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var dy)
+                    || !float.IsFinite(dx) || !float.IsFinite(dy))
+                    throw new ScriptException(file, line, $"'{w[at]}' is not an offset DX,DY");
+                at++;
+                p += new Vector2(dx, dy);
+            }
+            return p;
         }
         at--;
         float x = Number(w, ref at, line, "x");
