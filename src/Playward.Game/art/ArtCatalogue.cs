@@ -49,12 +49,13 @@ public static class ArtCatalogue
         ["water_drop"] = new(0.16f, 0.22f, Centre, ItemArt.WaterDrop),
     };
 
-    // The cast, the clothes, the drawer, the gown rack and the stethoscope.
+    // The cast, the clothes, the drawer, the gown rack, the stethoscope and the rooms' props.
     static ArtCatalogue()
     {
         foreach (var (name, size, pivot, draw) in CharacterArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in ClothesArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in DrawerArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
+        foreach (var (name, size, pivot, draw) in PropArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
     }
 
     private static readonly Dictionary<string, Sprite> cache = new();

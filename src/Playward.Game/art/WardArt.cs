@@ -27,9 +27,9 @@ internal static class WardArt
     {
         Wall(c);
         Floor(c);
-        foreach (var x in new[] { 3.0f, 23.4f }) Window(c, x, 1.15f, 3.6f, 3.1f);
-        Lamp(c, 8.4f, 2.4f, BedBlue);
-        Lamp(c, 21.6f, 2.4f, BedPink);
+        // The left window's curtains and both wall lamps are props of their own that the child can switch.
+        Window(c, LeftWindowX, WindowTop, WindowWidth, WindowHeight, curtains: false);
+        Window(c, RightWindowX, WindowTop, WindowWidth, WindowHeight, curtains: true);
         WardSign(c, 11.6f, 0.7f);
         Picture(c, 16.4f, 1.25f);
         Garland(c, 9.4f, 20.6f, 0.5f);
@@ -72,7 +72,13 @@ internal static class WardArt
         Shapes.Box(c, new SKRect(-0.2f, FloorTop - 0.1f, Width + 0.2f, FloorTop + 0.14f), 0.05f, Palette.White, Palette.Darker(Palette.Mint, 0.2f));
     }
 
-    private static void Window(SKCanvas c, float x, float y, float w, float h)
+    /// <summary>The two windows, from the background's top-left corner.</summary>
+    public const float LeftWindowX = 3.0f, RightWindowX = 23.4f, WindowTop = 1.15f, WindowWidth = 3.6f, WindowHeight = 3.1f;
+
+    /// <summary>Where the wall lamps hang above the cabinets, from the background's top-left corner.</summary>
+    public const float BlueLampX = 8.4f, PinkLampX = 21.6f, LampY = 2.4f;
+
+    private static void Window(SKCanvas c, float x, float y, float w, float h, bool curtains)
     {
         // Curtain rail across the top, with round ends.
         using (var rail = Shapes.Stroke(Palette.WoodDark, 0.1f)) c.DrawLine(x - 0.9f, y - 0.35f, x + w + 0.9f, y - 0.35f, rail);
@@ -101,11 +107,12 @@ internal static class WardArt
         }
         Shapes.Box(c, new SKRect(x - 0.25f, y + h - 0.08f, x + w + 0.25f, y + h + 0.2f), 0.1f, Palette.White, Palette.Darker(Palette.Aqua, 0.3f));
         // Gathered curtains at both sides.
+        if (!curtains) return;
         CurtainPanel(c, x - 0.85f, y - 0.3f, 1.2f, h + 0.9f, false);
         CurtainPanel(c, x + w - 0.35f, y - 0.3f, 1.2f, h + 0.9f, true);
     }
 
-    private static void CurtainPanel(SKCanvas c, float x, float top, float w, float h, bool right)
+    internal static void CurtainPanel(SKCanvas c, float x, float top, float w, float h, bool right)
     {
         using var path = new SKPath();
         float waist = top + h * 0.62f;
@@ -130,27 +137,6 @@ internal static class WardArt
         // Little hearts along the hem.
         using var heart = Shapes.Fill(Palette.Lighter(Palette.Pink, 0.2f));
         c.DrawCircle(x + w / 2, top + h - 0.25f, 0.08f, heart);
-    }
-
-    private static void Lamp(SKCanvas c, float cx, float y, SKColor shade)
-    {
-        using (var glow = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(cx, y + 0.7f), 1.3f,
-                new[] { new SKColor(0xFF, 0xF3, 0xB0, 0x90), new SKColor(0xFF, 0xF3, 0xB0, 0) }, SKShaderTileMode.Clamp),
-        })
-            c.DrawCircle(cx, y + 0.7f, 1.3f, glow);
-        Shapes.Box(c, new SKRect(cx - 0.18f, y - 0.3f, cx + 0.18f, y + 0.05f), 0.08f, Palette.White, Palette.Steel);
-        using (var arm = Shapes.Stroke(Palette.Steel, 0.08f)) c.DrawLine(cx, y, cx, y + 0.25f, arm);
-        using var lampshade = new SKPath();
-        lampshade.MoveTo(cx - 0.22f, y + 0.2f);
-        lampshade.LineTo(cx + 0.22f, y + 0.2f);
-        lampshade.LineTo(cx + 0.5f, y + 0.75f);
-        lampshade.QuadTo(cx, y + 0.85f, cx - 0.5f, y + 0.75f);
-        lampshade.Close();
-        Shapes.Path(c, lampshade, shade);
-        Shapes.Circle(c, cx, y + 0.85f, 0.13f, new SKColor(0xFF, 0xF6, 0xC8), Palette.Darker(Palette.Sun, 0.1f));
     }
 
     private static void WardSign(SKCanvas c, float x, float y)

@@ -44,10 +44,12 @@ public static class DrawerBuilder
             var point = new SceneObject($"Standing Point {i + 1}", bar);
             point.transform.localPosition = new Vector3(DrawerArt.SpotX(i), -DrawerArt.BarHeight / 2f + DrawerArt.SpotHeight, 0f);
             points[i] = point.transform;
+            room.AddAnchor(point.transform);
         }
         var cast = CastBuilder.BuildCast(room, points);
 
         var (canvas, button, left, right) = Controls();
+        room.AddButton(button);
 
         var controller = bar.AddComponent<CharacterBarController>();
         controller.arrayOfStandingPoints = points;

@@ -6,9 +6,11 @@ namespace Playward.Game;
 public enum ItemSize { Small, Medium, Large }
 
 /// <summary>
-/// The register of one room's items and places, filled by the builders as they make them. At the end of the build
-/// <see cref="Wire"/> gives every item the places it may be dropped on and lists every item for the draw-order
-/// manager and the dragging, so a new item or place is never missing from one of those lists.
+/// The register of one room's items, places and props, filled by the builders as they make them. At the end of the
+/// build <see cref="Wire"/> gives every item the places it may be dropped on and lists every item for the draw-order
+/// manager and the dragging, and <see cref="RoomKit.RoomState"/> fills the room's saver and freezer from the same
+/// register, so a new item, place or prop is never missing from one of those lists. Every list keeps the order the
+/// things were built in, so the same scene always gives the same lists.
 /// </summary>
 public sealed class RoomContents
 {
@@ -21,6 +23,13 @@ public sealed class RoomContents
     private readonly List<Box> boxes = new();
     private readonly List<PlacingObjectData> peoplePlaces = new();
     private readonly HashSet<PlacingObjectData> peopleOnly = new();
+    private readonly List<Transform> anchors = new();
+    private readonly List<ObjectGenerator> generators = new();
+    private readonly List<SwitcherObject> switchers = new();
+    private readonly List<StateChangerObject> stateChangers = new();
+    private readonly List<LockerObject> lockers = new();
+    private readonly List<SceneObject> tapProps = new();
+    private readonly List<SceneObject> buttons = new();
 
     public IEnumerable<Interactable> Items => items.Select(e => e.item);
     public IEnumerable<PlacingObjectData> Places => places.Select(e => e.place);
@@ -89,6 +98,93 @@ public sealed class RoomContents
             .Select(p => p.place)
             .ToArray();
     }
+
+    /// <summary>
+    /// Registers an object that things are parented to without being a place (the drawer's standing points, a
+    /// dispenser holding its items), so its place in the hierarchy is saved with the room.
+    /// </summary>
+    public Transform AddAnchor(Transform anchor)
+    {
+        if (!anchors.Contains(anchor)) anchors.Add(anchor);
+        return anchor;
+    }
+
+    /// <summary>Registers a dispenser: its next item is saved, it freezes with the tap props, and it holds its items.</summary>
+    public ObjectGenerator AddGenerator(ObjectGenerator generator)
+    {
+        generators.Add(generator);
+        AddTapProp(generator.sceneObject);
+        AddAnchor(generator.transform);
+        return generator;
+    }
+
+    /// <summary>Registers a two-state prop: its on/off state is saved and it freezes with the tap props.</summary>
+    public SwitcherObject AddSwitcher(SwitcherObject switcher)
+    {
+        switchers.Add(switcher);
+        AddTapProp(switcher.sceneObject);
+        return switcher;
+    }
+
+    /// <summary>Registers a prop stepping through looks: its step is saved and it freezes with the tap props.</summary>
+    public StateChangerObject AddStateChanger(StateChangerObject changer)
+    {
+        stateChangers.Add(changer);
+        AddTapProp(changer.sceneObject);
+        return changer;
+    }
+
+    /// <summary>Registers a cupboard or drawer: it is frozen by switching its behaviour off.</summary>
+    public LockerObject AddLocker(LockerObject locker)
+    {
+        lockers.Add(locker);
+        return locker;
+    }
+
+    /// <summary>Registers an on-screen button that hides while the room is frozen.</summary>
+    public SceneObject AddButton(SceneObject button)
+    {
+        if (!buttons.Contains(button)) buttons.Add(button);
+        return button;
+    }
+
+    private void AddTapProp(SceneObject prop)
+    {
+        if (!tapProps.Contains(prop)) tapProps.Add(prop);
+    }
+
+    public IReadOnlyList<ObjectGenerator> Generators => generators;
+    public IReadOnlyList<SwitcherObject> Switchers => switchers;
+    public IReadOnlyList<StateChangerObject> StateChangers => stateChangers;
+    public IReadOnlyList<LockerObject> Lockers => lockers;
+    /// <summary>The props frozen by switching their collider off, one entry per object, in the order they were built.</summary>
+    public IReadOnlyList<SceneObject> TapProps => tapProps;
+    public IReadOnlyList<SceneObject> Buttons => buttons;
+
+    /// <summary>The things that are not people, in the order they were built.</summary>
+    public IEnumerable<Interactable> Things => items.Where(e => !e.person).Select(e => e.item);
+
+    /// <summary>
+    /// Every object whose parent is saved with the room, each once: the items and people, then every place, then the
+    /// places' points (hand points included), then the anchors.
+    /// </summary>
+    public List<SceneObject> HierarchyObjects()
+    {
+        var seen = new HashSet<SceneObject>();
+        var all = new List<SceneObject>();
+        void Add(SceneObject o) { if (seen.Add(o)) all.Add(o); }
+        foreach (var e in items) Add(e.item.sceneObject);
+        foreach (var p in places) Add(p.place.sceneObject);
+        foreach (var p in places)
+            foreach (var point in p.place.arrayOfPoints)
+                if (point != null) Add(point.sceneObject);
+        foreach (var a in anchors) Add(a.sceneObject);
+        return all;
+    }
+
+    /// <summary>The places whose contents settle again after a load: every place except the people's own hands.</summary>
+    public IEnumerable<PlacingObjectData> PlacesToRefresh
+        => places.Select(p => p.place).Where(p => p.GetComponentInParent<CharacterManager>() is null);
 
     /// <summary>Fills the accepting places of every item, the restacking list and the drag boxes.</summary>
     public void Wire(SortOrderManager sorter, ItemMover mover)

@@ -134,6 +134,39 @@ public static class RoomKit
         return renderer;
     }
 
+    /// <summary>
+    /// What makes a room remember and lets it be frozen and left, filled from the room's register once everything is
+    /// built: the "Room State" object with the saver, the freezer on the main camera, and the "Back Key" object that
+    /// saves and goes to <paramref name="backTo"/> when the back key is pressed.
+    /// </summary>
+    public static RoomStateKit RoomState(RoomContents room, Camera camera, string backTo)
+    {
+        var saverObject = new SceneObject("Room State");
+        var saver = saverObject.AddComponent<StateSaverAndLoader>();
+        saver.myCamera = camera;
+        saver.arrayOfObjectStateToSave = [.. room.Items];
+        saver.arrayOfAllObjects = [.. room.HierarchyObjects()];
+        saver.arrayOfPlacingObjectsToRefresh = [.. room.PlacesToRefresh];
+        saver.arrayOfInteractableForInitStoringOrder = [.. room.Things.Where(i => i.isOnGround).Select(i => i.sceneObject)];
+        saver.arrayOfGeneratorsObjects = [.. room.Generators];
+        saver.arrayOfSwitcherObjects = [.. room.Switchers];
+        saver.arrayOfStateChangerObjects = [.. room.StateChangers];
+
+        var freezer = camera.sceneObject.AddComponent<EnableDisableItems>();
+        freezer.tapObject = [.. room.TapProps];
+        freezer.dragObject = [.. room.Things.Select(i => i.sceneObject)];
+        freezer.characterObject = [.. room.People.Select(p => p.sceneObject)];
+        freezer.lockers = [.. room.Lockers.Select(l => l.sceneObject)];
+        freezer.buttons = [.. room.Buttons];
+
+        if (!SceneManager.IsRegistered(backTo))
+            Log.Error($"RoomKit: the back key leads to '{backTo}', which is not a scene of the game");
+        var backObject = new SceneObject("Back Key");
+        var back = backObject.AddComponent<BackButtonScript>();
+        back.goToSceneName = backTo;
+        return new RoomStateKit(saver, freezer, back);
+    }
+
     /// <summary>The twinkle-and-pop that answers every touch on the room, drawn above the room's things.</summary>
     public static TapSparkle TapFeedback(SceneObject systems)
     {
@@ -158,6 +191,9 @@ public static class RoomKit
         return tap;
     }
 }
+
+/// <summary>What <see cref="RoomKit.RoomState"/> made: the room's saver, its freezer on the main camera and the back key.</summary>
+public sealed record RoomStateKit(StateSaverAndLoader saver, EnableDisableItems freezer, BackButtonScript back);
 
 /// <summary>What <see cref="RoomKit.RoomSystems"/> made: the systems object, its dragging and its draw-order manager.</summary>
 public sealed record InteractiveSystems(SceneObject systems, ItemMover mover, SortOrderManager sorter);

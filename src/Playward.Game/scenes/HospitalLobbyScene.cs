@@ -10,6 +10,11 @@ public static class HospitalLobbyScene
 {
     public const string Name = "2. Hospital Lobby Scene";
 
+    /// <summary>Where the back key leads from the lobby; until the game has its main menu, the ward.</summary>
+    public const string MainMenuName = "1. Main Menu Scene";
+
+    public static string BackTarget => SceneManager.IsRegistered(MainMenuName) ? MainMenuName : WardScene.Name;
+
     // Depth scaling while dragging a person about the hall.
     public const float BottomYLimit = -4f, MinScaling = 0.85f, MaxScaling = 1.05f;
 
@@ -36,6 +41,11 @@ public static class HospitalLobbyScene
         // The people wait in the drawer; taken out they stand about the hall.
         var room = new RoomContents();
         DrawerBuilder.Build(room, camera);
+
+        // The television on the wall between the notice board and the right window.
+        PropBuilder.Television(room, "Television", new Vector3(6.15f, 1.6f, 0f), 3);
+
         room.Wire(kit.sorter, kit.mover);
+        RoomKit.RoomState(room, camera, BackTarget);
     }
 }

@@ -7,7 +7,8 @@ namespace Playward.Game;
 
 /// <summary>
 /// The children's ward: two beds, chairs and cabinets, a wall shelf of small things, a toy chest, a laundry bin, a rug
-/// with a toy car and a tray — everything here can be picked up, carried and put somewhere else.
+/// with a toy car and a tray — everything here can be picked up, carried and put somewhere else. The wall lamps, the
+/// curtains, the blind, the plaster box and the blue cabinet's drawer answer a tap, and the room remembers it all.
 /// </summary>
 public static class WardScene
 {
@@ -103,7 +104,38 @@ public static class WardScene
             .Select(h => h?.GetComponent<PlacingObjectData>()).OfType<PlacingObjectData>();
         Stethoscope.Build(room, new Vector3(-5.55f, 0.35f, 0f), 4, hands.Prepend(pinkCabinet).Prepend(blueCabinet).ToArray());
 
+        Props(room, blueCabinet);
+
         room.Wire(kit.sorter, kit.mover);
+        RoomKit.RoomState(room, camera, HospitalLobbyScene.Name);
+    }
+
+    /// <summary>
+    /// The things that answer a tap: a lamp above each cabinet, curtains at the left window and a blind at the right
+    /// one, the plaster box on the wall by the blue bed, and the blue cabinet's drawer with two toys kept in it.
+    /// </summary>
+    private static void Props(RoomContents room, PlacingObjectData blueCabinet)
+    {
+        float Wx(float backgroundX) => backgroundX - WardArt.Width / 2f;
+        float Wy(float backgroundY) => WardArt.Height / 2f - backgroundY;
+
+        // Each lamp's bracket sits where the wall's lamp hook is; the sprite's middle is 0.9 below the bracket's top.
+        PropBuilder.WallLamp(room, "Blue Lamp", "blue", new Vector3(Wx(WardArt.BlueLampX), Wy(WardArt.LampY) - 0.6f, 0f), 2);
+        PropBuilder.WallLamp(room, "Pink Lamp", "pink", new Vector3(Wx(WardArt.PinkLampX), Wy(WardArt.LampY) - 0.6f, 0f), 2);
+
+        float windowMiddle(float x) => Wx(x + WardArt.WindowWidth / 2f);
+        PropBuilder.Curtains(room, "Curtains", new Vector3(windowMiddle(WardArt.LeftWindowX), Wy(WardArt.WindowTop - 0.35f), 0f), 2);
+        PropBuilder.Blind(room, "Blind", new Vector3(windowMiddle(WardArt.RightWindowX), Wy(WardArt.WindowTop + 0.1f), 0f),
+            WardArt.WindowHeight - 0.2f, 2);
+
+        PropBuilder.PlasterBox(room, "Plaster Box", new Vector3(-4.2f, 0.5f, 0f), 3);
+
+        var cabinet = blueCabinet.transform.parent!;
+        var drawer = PropBuilder.CabinetDrawer(room, "Blue Cabinet Drawer", cabinet, WardArt.CabinetHeight - 0.58f, 11);
+        ItemBuilder.OnPoint(room, "Toy Duck", ArtCatalogue.Get("item_toy_duck"), ItemSize.Small, drawer.inside, 0)
+            .WithSounds(SoundCatalogue.boing);
+        ItemBuilder.OnPoint(room, "Crayons", ArtCatalogue.Get("item_crayons"), ItemSize.Small, drawer.inside, 1)
+            .WithSounds(SoundCatalogue.rustle);
     }
 
     /// <summary>The watering can: held, it tips forward, sprinkles drops from its rose and plays running water.</summary>

@@ -30,6 +30,11 @@ public static class SoundCatalogue
         ["heartbeat_loop"] = CastSounds.HeartbeatLoop,
         ["cloth_swish"] = CastSounds.ClothSwish,
         ["drawer_slide"] = CastSounds.DrawerSlide,
+        ["lamp_hum_loop"] = PropSounds.LampHumLoop,
+        ["tv_jingle_loop"] = PropSounds.TvJingleLoop,
+        ["curtain_swish"] = PropSounds.CurtainSwish,
+        ["drawer_creak"] = PropSounds.DrawerCreak,
+        ["plaster_peel"] = PropSounds.PlasterPeel,
     };
 
     private static readonly Dictionary<string, AudioClip> cache = new();
@@ -56,6 +61,11 @@ public static class SoundCatalogue
     public static AudioClip heartbeatLoop => Get("heartbeat_loop");
     public static AudioClip clothSwish => Get("cloth_swish");
     public static AudioClip drawerSlide => Get("drawer_slide");
+    public static AudioClip lampHumLoop => Get("lamp_hum_loop");
+    public static AudioClip tvJingleLoop => Get("tv_jingle_loop");
+    public static AudioClip curtainSwish => Get("curtain_swish");
+    public static AudioClip drawerCreak => Get("drawer_creak");
+    public static AudioClip plasterPeel => Get("plaster_peel");
 
     /// <summary>The named sound, made once. An unknown name logs an error and gives a short silence.</summary>
     public static AudioClip Get(string name)
