@@ -182,9 +182,13 @@ public sealed class RoomContents
         return all;
     }
 
-    /// <summary>The places whose contents settle again after a load: every place except the people's own hands.</summary>
+    /// <summary>
+    /// The places whose contents settle again after a load: the open ones without points (the toy chest, the rug), whose
+    /// things are sorted by where they lie. Things on points are put back exactly by the loader, and settling them again
+    /// would let a glass on the tray fall through to the cabinet the tray stands on.
+    /// </summary>
     public IEnumerable<PlacingObjectData> PlacesToRefresh
-        => places.Select(p => p.place).Where(p => p.GetComponentInParent<CharacterManager>() is null);
+        => places.Select(p => p.place).Where(p => p.arrayOfPoints.Length == 0 && p.GetComponentInParent<CharacterManager>() is null);
 
     /// <summary>Fills the accepting places of every item, the restacking list and the drag boxes.</summary>
     public void Wire(SortOrderManager sorter, ItemMover mover)

@@ -43,9 +43,13 @@ public class EnableDisableItems : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
+    /// <summary>True between a freeze and the next unfreeze (the room saver unfreezes around a save).</summary>
+    public bool isFrozen { get; private set; }
+
     /// <summary>Freezes the room. A second freeze before an unfreeze finds everything off already and records it so.</summary>
     public void DisableInteractiveItems()
     {
+        isFrozen = true;
         for (int i = 0; i < tapObject.Count; i++)
         {
             var collider = Part<Collider2D>(tapObject, i, nameof(tapObject));
@@ -85,6 +89,7 @@ public class EnableDisableItems : Behaviour
     /// <summary>Unfreezes the room: gives back what the last freeze switched off, and every character and the camera.</summary>
     public void EnableInteractiveItems()
     {
+        isFrozen = false;
         for (int i = 0; i < tapObject.Count; i++)
             if (!tapObjectWhichAreFalse.Contains(i) && Part<Collider2D>(tapObject, i, nameof(tapObject)) is { } collider)
                 collider.enabled = true;

@@ -148,7 +148,7 @@ public class WardSceneTests : GameTestBase
         foreach (var item in Items())
         {
             var place = item.transform.parent?.parent?.GetComponent<PlacingObjectData>() ?? item.transform.parent?.GetComponent<PlacingObjectData>();
-            if (place is null) continue;
+            if (place is null || place.isToUseWorldSpace) continue; // the rug sorts what lies on it by height
             Assert.Equal(PlaceBuilder.OrderToPlace(place), item.GetComponent<SpriteRenderer>()!.sortingOrder);
         }
         // The beds hand out the order above the mattress, in front of the frame.
