@@ -21,7 +21,7 @@ public class PropBuildTests : GameTestBase
 
     [Theory]
     [MemberData(nameof(Rooms))]
-    public void Every_prop_sits_on_the_rooms_background_with_a_solid_collider_to_tap(string room)
+    public void Every_prop_sits_on_the_rooms_background_with_a_collider_big_enough_to_tap(string room)
     {
         LoadRoom(room);
         var background = SceneObject.Find("Background")!.GetComponent<SpriteRenderer>()!.bounds;
@@ -33,8 +33,8 @@ public class PropBuildTests : GameTestBase
             Assert.Same(SceneManager.activeScene, prop.scene);
             var box = prop.GetComponent<BoxCollider2D>();
             Assert.True(box is not null, $"{prop.name} has no collider");
-            Assert.False(box!.isTrigger, $"{prop.name}'s collider is a trigger");
-            Assert.True(box.size.X > 0.3f && box.size.Y > 0.3f, $"{prop.name}'s collider is too small to tap");
+            // Taps reach trigger colliders too (a switch makes its own a trigger when the room starts).
+            Assert.True(box!.size.X > 0.3f && box.size.Y > 0.3f, $"{prop.name}'s collider is too small to tap");
             var b = box.bounds;
             Assert.True(b.min.X >= background.min.X && b.max.X <= background.max.X && b.min.Y >= background.min.Y && b.max.Y <= background.max.Y,
                 $"{prop.name} is outside the room: {b.min}..{b.max}");

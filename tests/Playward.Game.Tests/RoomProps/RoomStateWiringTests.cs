@@ -113,10 +113,11 @@ public class RoomStateWiringTests : GameTestBase
         Assert.NotEmpty(hands);
         Assert.All(hands, h => Assert.Contains(h.transform.GetChild(0)!.sceneObject, all));
 
-        // The people's hands are settled by the saver itself; every other place is refreshed.
+        // The open places (no points) settle their things again; things on points are put back exactly, and the
+        // people's hands are settled by the saver itself.
         var refreshed = Set(saver.arrayOfPlacingObjectsToRefresh);
         foreach (var p in places)
-            Assert.Equal(p.GetComponentInParent<CharacterManager>() is null, refreshed.Contains(p));
+            Assert.Equal(p.arrayOfPoints.Length == 0 && p.GetComponentInParent<CharacterManager>() is null, refreshed.Contains(p));
 
         Assert.Equal(All<ObjectGenerator>().ToHashSet(), Set(saver.arrayOfGeneratorsObjects));
         Assert.Equal(All<SwitcherObject>().ToHashSet(), Set(saver.arrayOfSwitcherObjects));
