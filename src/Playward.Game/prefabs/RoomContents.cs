@@ -166,7 +166,7 @@ public sealed class RoomContents
 
     /// <summary>
     /// Every object whose parent is saved with the room, each once: the items and people, then every place, then the
-    /// places' points (hand points included), then the anchors.
+    /// places' points (hand points included), then the anchors, then any other object a thing starts under.
     /// </summary>
     public List<SceneObject> HierarchyObjects()
     {
@@ -179,6 +179,13 @@ public sealed class RoomContents
             foreach (var point in p.place.arrayOfPoints)
                 if (point != null) Add(point.sceneObject);
         foreach (var a in anchors) Add(a.sceneObject);
+        // Whatever a thing starts under (a rack, a hook) is saved too, so that coming back puts the thing back under it
+        // rather than at the top of the room with its local position read as a world one.
+        foreach (var e in items)
+        {
+            var parent = e.item.transform.parent;
+            if (parent is not null) Add(parent.sceneObject);
+        }
         return all;
     }
 
