@@ -166,3 +166,17 @@ public class IdentityTests : EngineTestBase
         Assert.Equal(2, new HashSet<Marker> { a, b }.Count);
     }
 }
+
+public class ResetTests : EngineTestBase
+{
+    private sealed class Keeper : Behaviour { public static Keeper? instance; protected internal override void Awake() => instance = this; }
+
+    [Fact]
+    public void AfterAResetEverythingOfTheOldRunReadsAsGone()
+    {
+        Load(_ => new SceneObject("Old").AddComponent<Keeper>());
+        Assert.True(Keeper.instance != null);
+        EngineLoop.ResetAll();
+        Assert.True(Keeper.instance == null); // a stale static reference no longer looks alive
+    }
+}

@@ -31,6 +31,16 @@ public static class SceneManager
 
     internal static void Reset()
     {
+        // Everything of the old run is gone: references still held anywhere (a game's static instance) read as null.
+        foreach (var scene in new[] { _active, building, scratch, persistentScene })
+        {
+            if (scene is null) continue;
+            foreach (var o in scene.AllObjects().ToList())
+            {
+                foreach (var c in o.components) c.destroyed = true;
+                o.destroyed = true;
+            }
+        }
         _active = null; building = null; scratch = null; pendingLoad = null; pendingOp = null;
         asyncLoads.Clear();
         keptWhileBuilding.Clear();

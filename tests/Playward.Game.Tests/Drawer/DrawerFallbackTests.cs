@@ -47,7 +47,7 @@ public class DrawerFallbackTests : DrawerTestBase
     {
         CharacterManager z = null!;
         Room(() => z = Character("Z", new Vector3(3f, 1f, 0f)));
-        Assert.Null(CharacterBarController.instance);
+        Assert.True(CharacterBarController.instance == null); // none in this room (an earlier room's reads as gone)
 
         Press(new Vector3(3f, 1f, 0f));
         MoveTo(new Vector3(0f, -1f, 0f));

@@ -33,6 +33,13 @@ public class WardRememberScriptTests
         Assert.True(after["Blue Lamp/Light"].GetProperty("activeSelf").GetBoolean());
         Assert.Equal(Sprite(before["Curtains"]), Sprite(after["Curtains"]));
         Assert.Equal("prop_curtains_closed", Sprite(after["Curtains"]));
+        // Things that start under a rack or a hook come back under it, where they were.
+        foreach (var name in new[] { "Stethoscope Hook/Stethoscope", "Gown Rack/Hospital Gown", "Gown Rack/Towel" })
+        {
+            Assert.True(after.ContainsKey(name), name);
+            for (int axis = 0; axis < 2; axis++)
+                Assert.Equal(before[name].GetProperty("position")[axis].GetSingle(), after[name].GetProperty("position")[axis].GetSingle(), 2);
+        }
         Assert.Equal(0, back.RootElement.GetProperty("exceptions").GetInt32());
     }
 

@@ -79,7 +79,7 @@ public class SaverMendedFaultTests : SaverTestBase
             saver.arrayOfObjectStateToSave = saver.arrayOfObjectStateToSave.Append(patient).ToArray();
         }
         Enter(AddPatient);
-        Assert.Null(CharacterBarController.instance);
+        Assert.True(CharacterBarController.instance == null); // none in this room (an earlier room's reads as gone)
         saver.SaveTheState();
         Assert.True(File.Exists(RoomFile));
 
