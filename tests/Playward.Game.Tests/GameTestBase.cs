@@ -7,13 +7,24 @@ public abstract class GameTestBase : IDisposable
 {
     protected const float Frame60 = 1f / 60f;
 
+    /// <summary>This test's own data folder: room files and settings never touch the player's, nor another test's.</summary>
+    protected readonly string testDataFolder = Path.Combine(Path.GetTempPath(), "playward-test-data-" + Guid.NewGuid().ToString("N")[..12]);
+
     protected GameTestBase()
     {
         Log.toConsole = false;
         ResetEverything();
+        DataFolder.Override(testDataFolder);
+        Settings.Reload();
     }
 
-    public virtual void Dispose() => ResetEverything();
+    public virtual void Dispose()
+    {
+        ResetEverything();
+        DataFolder.Override(null);
+        try { if (Directory.Exists(testDataFolder)) Directory.Delete(testDataFolder, recursive: true); }
+        catch (IOException) { /* a leftover temp folder is harmless */ }
+    }
 
     private static void ResetEverything()
     {
