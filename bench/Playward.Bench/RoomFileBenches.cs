@@ -80,3 +80,39 @@ public class RoomFileBench
         return data is null ? error : RoomFileCheck.Check(data, shape);
     }
 }
+
+/// <summary>The real ward, everyone in it: saving it to its room file, and reading and applying that file again.</summary>
+[MemoryDiagnoser]
+public class WardSaveLoadBench
+{
+    private StateSaverAndLoader saver = null!;
+    private byte[] bytes = Array.Empty<byte>();
+    private string folder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.toConsole = false;
+        EngineLoop.ResetAll();
+        folder = Path.Combine(Path.GetTempPath(), "playward-bench-" + Guid.NewGuid().ToString("N")[..8]);
+        DataFolder.Override(folder);
+        GameSetup.Register();
+        SceneManager.LoadNow(WardScene.Name);
+        for (int i = 0; i < 70; i++) EngineLoop.Frame(1f / 60f);
+        saver = StateSaverAndLoader.instance!;
+        saver.SaveTheState();
+        bytes = File.ReadAllBytes(StateSaverAndLoader.RoomFilePath(WardScene.Name));
+        Console.WriteLine($"// The ward's room file: {bytes.Length} bytes");
+    }
+
+    [Benchmark] public void Save() => saver.SaveTheState();
+    [Benchmark] public void LoadAndApply() => saver.LoadBytes(bytes);
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        EngineLoop.ResetAll();
+        DataFolder.Override(null);
+        try { Directory.Delete(folder, true); } catch (IOException) { }
+    }
+}
