@@ -15,7 +15,7 @@ public enum lockerState
 /// picked up and its places take nothing; opening it lets the items go a moment later. Every room starts with its
 /// lockers closed, so nothing about them is saved.
 /// </summary>
-public class LockerObject : Behaviour
+public class LockerObject : TappableProp
 {
     /// <summary>How long after opening the items inside become draggable.</summary>
     public const float UnlockDelay = 0.1f;
@@ -42,7 +42,6 @@ public class LockerObject : Behaviour
 
     public AudioClip? openingSound, closingSound;
 
-    private bool holdsCamera;
     private bool isOpenNow;
     private bool loggedNoBox;
 
@@ -66,27 +65,8 @@ public class LockerObject : Behaviour
         currentState = lockerState.close;
     }
 
-    protected override void OnPressed()
-    {
-        if (!enabled || PropTap.IsBlocked()) return;
-        CameraController.stop = true;
-        holdsCamera = true;
-        ApplyTap();
-    }
-
-    protected override void OnReleased() => LetGoOfCamera();
-
-    protected override void OnDestroy() => LetGoOfCamera();
-
-    private void LetGoOfCamera()
-    {
-        if (!holdsCamera) return;
-        holdsCamera = false;
-        CameraController.stop = false;
-    }
-
     /// <summary>What a tap does once it got past the tap check: opens a closed locker and closes an open one.</summary>
-    public void ApplyTap()
+    public override void ApplyTap()
     {
         if (currentState == lockerState.close)
         {

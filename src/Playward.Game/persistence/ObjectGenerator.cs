@@ -8,7 +8,7 @@ namespace Playward.Game;
 /// start over after the last item, or, once empty, keep handing out its second child. A handed-out item is an ordinary
 /// item afterwards. In the pharmacy it also drives the first steps of the tutorial.
 /// </summary>
-public class ObjectGenerator : Behaviour
+public class ObjectGenerator : TappableProp
 {
     /// <summary>Tapping this generator hands out its item without making it draggable.</summary>
     public const string CoffeeMachineName = "CoffeeMachineButton";
@@ -49,8 +49,6 @@ public class ObjectGenerator : Behaviour
     /// <summary>The tutorial text shown after an item is handed out.</summary>
     public SceneObject? textForItems;
 
-    private bool holdsCamera;
-
     protected override void Start()
     {
         foreach (var held in arrayOfObjectsHolding)
@@ -73,27 +71,8 @@ public class ObjectGenerator : Behaviour
         }
     }
 
-    protected override void OnPressed()
-    {
-        if (PropTap.IsBlocked()) return;
-        CameraController.stop = true;
-        holdsCamera = true;
-        ApplyTap();
-    }
-
-    protected override void OnReleased() => LetGoOfCamera();
-
-    protected override void OnDestroy() => LetGoOfCamera();
-
-    private void LetGoOfCamera()
-    {
-        if (!holdsCamera) return;
-        holdsCamera = false;
-        CameraController.stop = false;
-    }
-
     /// <summary>What a tap does once it got past the tap check: hands out the next item.</summary>
-    public void ApplyTap()
+    public override void ApplyTap()
     {
         if (showIndicator && !GameManager.tutorialShown)
         {

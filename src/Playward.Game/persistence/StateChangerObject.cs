@@ -6,7 +6,7 @@ namespace Playward.Game;
 /// A prop that steps through a list of sprites or animation states, one step per tap, starting over after the last
 /// (curtains, a blind, a screen). The room saves its tap count and brings it back by tapping it as many times.
 /// </summary>
-public class StateChangerObject : Behaviour
+public class StateChangerObject : TappableProp
 {
     /// <summary>Taps since the last wrap; the next tap shows element <c>touchCount</c>. The room saves it.</summary>
     public int touchCount;
@@ -27,8 +27,6 @@ public class StateChangerObject : Behaviour
     public SpriteRenderer? mySpriteRenderer;
     public Animator? myAnimator;
 
-    private bool holdsCamera;
-
     /// <summary>How many steps the prop goes through before it starts over.</summary>
     public int stepCount => isSpriteBased ? arrayOfSpritesToChangeWith.Length : arrayOfAnimatioinClips.Length;
 
@@ -40,30 +38,11 @@ public class StateChangerObject : Behaviour
         if (myAnimator == null) myAnimator = GetComponent<Animator>();
     }
 
-    protected override void OnPressed()
-    {
-        if (!enabled || PropTap.IsBlocked()) return;
-        CameraController.stop = true;
-        holdsCamera = true;
-        ApplyTap();
-    }
-
-    protected override void OnReleased() => LetGoOfCamera();
-
-    protected override void OnDestroy() => LetGoOfCamera();
-
-    private void LetGoOfCamera()
-    {
-        if (!holdsCamera) return;
-        holdsCamera = false;
-        CameraController.stop = false;
-    }
-
     /// <summary>
     /// What a tap does once it got past the tap check: shows the next sprite or plays the next state, with its sound.
     /// The room's loader calls it directly, once per saved tap.
     /// </summary>
-    public void ApplyTap()
+    public override void ApplyTap()
     {
         if (tappingSound != null && SoundManager.instance != null) SoundManager.instance.PlayEffect(tappingSound);
 

@@ -7,7 +7,7 @@ namespace Playward.Game;
 /// A two-state prop (a lamp, a tap, a television) that switches objects, particle effects and a looping sound on and
 /// off with each tap, and can quieten the background music while it is on. The room saves whether it is on.
 /// </summary>
-public class SwitcherObject : Behaviour
+public class SwitcherObject : TappableProp
 {
     /// <summary>The name of the kept-alive music object whose volume a music-muting switcher turns down.</summary>
     public const string MusicObjectName = "BGMusic";
@@ -42,7 +42,6 @@ public class SwitcherObject : Behaviour
     /// <summary>The music volume remembered while the music is silenced.</summary>
     public float tmp;
 
-    private bool holdsCamera;
     private Routine? oneShot;
 
     protected override void Start()
@@ -64,28 +63,11 @@ public class SwitcherObject : Behaviour
         return audioSourceObject;
     }
 
-    protected override void OnPressed()
-    {
-        if (!enabled || PropTap.IsBlocked()) return;
-        CameraController.stop = true;
-        holdsCamera = true;
-        ApplyTap();
-    }
-
-    protected override void OnReleased() => LetGoOfCamera();
-
     protected override void OnDestroy()
     {
-        LetGoOfCamera();
+        base.OnDestroy();
         // Leaving the room with the television on must not leave the music silent in the next one.
         if (turnOffBGMusic && !touchCount && MusicSource() is { } music) music.volume = tmp;
-    }
-
-    private void LetGoOfCamera()
-    {
-        if (!holdsCamera) return;
-        holdsCamera = false;
-        CameraController.stop = false;
     }
 
     private static AudioSource? MusicSource()
@@ -98,7 +80,7 @@ public class SwitcherObject : Behaviour
     /// What a tap does once it got past the tap check: switches the prop on or off, with its sounds. The room's loader
     /// calls it directly to bring back a prop that was saved on.
     /// </summary>
-    public void ApplyTap()
+    public override void ApplyTap()
     {
         var source = OwnSource();
         if (touchCount)
