@@ -7,7 +7,10 @@ public sealed class BannerView
     public event EventHandler<AdErrorEventArgs>? OnAdFailedToLoad;
     public event EventHandler<EventArgs>? OnAdOpening;
     public event EventHandler<EventArgs>? OnAdClosed;
+    // house adverts never send the child out of the game, so this one is never raised
+#pragma warning disable CS0067
     public event EventHandler<EventArgs>? OnAdLeavingApplication;
+#pragma warning restore CS0067
 
     public BannerView(string unitId, AdSize size, AdPosition position)
     {
