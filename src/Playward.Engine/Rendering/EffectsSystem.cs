@@ -19,6 +19,7 @@ internal static partial class EffectsSystem
         MainThread.Reset();
         App.Reset();
         Network.Reset();
+        MobileAds.Reset();
         GameRandom.Reset();
     }
 

@@ -1,0 +1,142 @@
+using Playward.Engine;
+
+namespace Playward.Engine.Tests;
+
+public class AdsTests : EngineTestBase
+{
+    private sealed class RecordingPresenter : IAdPresenter
+    {
+        public readonly List<string> calls = new();
+        public void ShowBanner(BannerView banner, int creative) => calls.Add("banner on");
+        public void HideBanner(BannerView banner) => calls.Add("banner off");
+        public void ShowFullScreen(FullScreenAdvert advert) => calls.Add($"{advert.kind} on");
+        public void CloseFullScreen(FullScreenAdvert advert) => calls.Add($"{advert.kind} off");
+    }
+
+    private readonly RecordingPresenter presenter = new();
+
+    public AdsTests()
+    {
+        Network.Force(true);
+        MobileAds.options.loadDelay = 0f;
+        MobileAds.presenter = presenter;
+    }
+
+    private static void WaitFor(Func<bool> done)
+    {
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (!done() && DateTime.UtcNow < until) { Thread.Sleep(5); MainThread.Drain(); }
+        Assert.True(done(), "the advert event never came");
+    }
+
+    [Fact]
+    public void Events_come_on_a_worker_thread_and_a_loaded_banner_shows_itself()
+    {
+        int eventThread = -1;
+        var banner = new BannerView("house/banner", AdSize.SmartBanner, AdPosition.Top);
+        banner.OnAdLoaded += (_, _) => eventThread = Environment.CurrentManagedThreadId;
+        banner.LoadAd(new AdRequest().AddKeyword("game"));
+        WaitFor(() => banner.isVisible);
+        WaitFor(() => eventThread != -1);
+        Assert.NotEqual(Environment.CurrentManagedThreadId, eventThread);
+        banner.Hide();
+        Assert.Equal(new[] { "banner on", "banner off" }, presenter.calls);
+    }
+
+    [Theory]
+    [InlineData(false, false, "Network is unreachable")]
+    [InlineData(true, true, "No fill (loads told to fail)")]
+    public void Loads_fail_offline_or_when_told_to(bool online, bool failLoads, string message)
+    {
+        Network.Force(online);
+        MobileAds.options.failLoads = failLoads;
+        string? got = null;
+        var ad = new InterstitialAd("house/inter");
+        ad.OnAdFailedToLoad += (_, e) => got = e.message;
+        ad.LoadAd(new AdRequest());
+        WaitFor(() => got is not null);
+        Assert.Equal(message, got);
+        Assert.False(ad.IsLoaded());
+    }
+
+    [Fact]
+    public void Requests_are_recorded_with_their_npa_and_logged()
+    {
+        new RewardedAd("house/rv").LoadAd(new AdRequest().AddKeyword("game").AddExtra("npa", "1"));
+        new RewardedAd("house/rv").LoadAd(new AdRequest().AddKeyword("game"));
+        var r = MobileAds.requests;
+        Assert.True(r[0].nonPersonalized);
+        Assert.False(r[1].nonPersonalized);
+        Assert.Equal(new[] { "game" }, r[1].keywords);
+        Assert.True(Log.Contains("Rewarded request for house/rv keywords [game] npa=1"));
+        Assert.True(Log.Contains("Rewarded request for house/rv keywords [game] npa=absent"));
+    }
+
+    [Fact]
+    public void The_interstitial_close_button_waits_its_delay_in_real_time()
+    {
+        MobileAds.options.interstitialCloseDelay = 2f;
+        bool closed = false;
+        var ad = new InterstitialAd("house/inter");
+        ad.OnAdClosed += (_, _) => closed = true;
+        ad.LoadAd(new AdRequest());
+        WaitFor(ad.IsLoaded);
+        ad.Show();
+        Assert.False(ad.IsLoaded()); // shown once only
+        Time.timeScale = 0f; // a paused game does not hold the advert up
+        var shown = MobileAds.currentFullScreen!;
+        Assert.False(shown.Close());
+        Frames(130);
+        Assert.True(shown.canClose);
+        Assert.True(shown.Close());
+        WaitFor(() => closed);
+        Assert.Null(MobileAds.currentFullScreen);
+        Assert.Equal(new[] { "Interstitial on", "Interstitial off" }, presenter.calls);
+    }
+
+    [Theory]
+    [InlineData(320, true)]  // played the whole 5 s
+    [InlineData(60, false)]  // closed after 1 s
+    public void The_rewarded_video_earns_only_when_played_to_the_end(int frames, bool earns)
+    {
+        var events = new List<string>();
+        var ad = new RewardedAd("house/rv");
+        ad.OnUserEarnedReward += (_, _) => { lock (events) events.Add("earned"); };
+        ad.OnAdClosed += (_, _) => { lock (events) events.Add("closed"); };
+        ad.LoadAd(new AdRequest());
+        WaitFor(ad.IsLoaded);
+        ad.Show();
+        Frames(frames);
+        Assert.Equal(earns, MobileAds.currentFullScreen!.playedThrough);
+        MobileAds.currentFullScreen!.Close();
+        WaitFor(() => { lock (events) return events.Contains("closed"); });
+        Assert.Equal(earns ? new[] { "earned", "closed" } : new[] { "closed" }, events);
+    }
+
+    [Fact]
+    public void A_show_told_to_fail_raises_failed_to_show_and_draws_nothing()
+    {
+        MobileAds.options.failShows = true;
+        string? failure = null;
+        var ad = new RewardedAd("house/rv");
+        ad.OnAdFailedToShow += (_, e) => failure = e.message;
+        ad.LoadAd(new AdRequest());
+        WaitFor(ad.IsLoaded);
+        ad.Show();
+        WaitFor(() => failure is not null);
+        Assert.Empty(presenter.calls);
+    }
+
+    [Fact]
+    public void Events_still_out_when_the_engine_resets_are_dropped()
+    {
+        MobileAds.options.loadDelay = 0.2f;
+        bool loaded = false;
+        var ad = new InterstitialAd("house/inter");
+        ad.OnAdLoaded += (_, _) => loaded = true;
+        ad.LoadAd(new AdRequest());
+        EngineLoop.ResetAll();
+        Thread.Sleep(400);
+        Assert.False(loaded);
+    }
+}
