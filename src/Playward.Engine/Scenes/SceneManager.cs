@@ -76,6 +76,9 @@ public static class SceneManager
 
     public static void Register(string sceneName, Action<Scene> builder) => builders[sceneName] = builder;
 
+    /// <summary>Forgets a scene's builder (tests that stand in for a scene the game does not have yet).</summary>
+    public static void Unregister(string sceneName) => builders.Remove(sceneName);
+
     public static bool IsRegistered(string sceneName) => builders.ContainsKey(sceneName);
 
     public static IReadOnlyCollection<string> RegisteredScenes => builders.Keys;

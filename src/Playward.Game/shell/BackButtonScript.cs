@@ -5,6 +5,7 @@ namespace Playward.Game;
 /// <summary>
 /// The device's back key in a room (Escape on the desktop): the first press saves the room and goes to
 /// <see cref="goToSceneName"/>, loading it in the background. Later presses in the same room do nothing.
+/// The game is unpaused first: a press while a pop-up has stopped time must not open the next scene frozen.
 /// </summary>
 public class BackButtonScript : Behaviour
 {
@@ -25,6 +26,7 @@ public class BackButtonScript : Behaviour
             Log.Error($"BackButtonScript on '{name}' names no scene to go back to; the room stays");
             return;
         }
+        Time.timeScale = 1f;
         SceneManager.LoadSceneAsync(goToSceneName);
     }
 }

@@ -19,5 +19,6 @@ public static class GameSetup
         LayerMask.Define(InteractableObjectLayer, "InteractableObject");
         SceneManager.Register(HospitalLobbyScene.Name, HospitalLobbyScene.Build);
         SceneManager.Register(WardScene.Name, WardScene.Build);
+        SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
     }
 }
