@@ -426,8 +426,11 @@ public class Interactable : Behaviour
         lastInteractedWithObject = place.sceneObject;
     }
 
-    /// <summary>Let go over a place: it slides onto point <paramref name="k"/> over 0.25 s.</summary>
-    private void SnapToPoint(PlacingObjectData place, int k)
+    /// <summary>
+    /// The start of every landing on a point: the place's (or the item's own) placed sound, the item under the point at
+    /// its own scale and rotation, and the draw order the place gives.
+    /// </summary>
+    private Transform TakePoint(PlacingObjectData place, int k)
     {
         var point = place.arrayOfPoints[k];
         PlayARandomPlaceOrItemSound(place.arrayOfObjectPlacedSounds, place.isLoopType, place.myAudioSource);
@@ -435,6 +438,13 @@ public class Interactable : Behaviour
         transform.localScale = originalScale;
         transform.localRotation = originalRotation;
         OrderForPoint(place);
+        return point;
+    }
+
+    /// <summary>Let go over a place: it slides onto point <paramref name="k"/> over 0.25 s.</summary>
+    private void SnapToPoint(PlacingObjectData place, int k)
+    {
+        var point = TakePoint(place, k);
         transform.DoMove(point.position, 0.25f).OnComplete(() => SnapCompleted(place, point));
         if (place.isTouchedObjectReset)
         {
@@ -495,12 +505,7 @@ public class Interactable : Behaviour
     /// <summary>Found below on a place with a free point: it drops onto point <paramref name="k"/> over 0.25 s.</summary>
     private void FallOntoPoint(PlacingObjectData place, int k)
     {
-        var point = place.arrayOfPoints[k];
-        PlayARandomPlaceOrItemSound(place.arrayOfObjectPlacedSounds, place.isLoopType, place.myAudioSource);
-        transform.SetParent(point);
-        transform.localScale = originalScale;
-        transform.localRotation = originalRotation;
-        OrderForPoint(place);
+        var point = TakePoint(place, k);
         var character = HandOwner(place);
         if (character != null) character.isAllowToDrag = false;
         transform.DoMove(point.position, 0.25f).OnComplete(() => FallCompleted(place, point, character));
