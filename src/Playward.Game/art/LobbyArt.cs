@@ -73,9 +73,9 @@ internal static class LobbyArt
             var inner = runner; inner.Inflate(-0.2f, -0.2f);
             c.DrawRoundRect(inner, 0.15f, 0.15f, stitch);
         }
-        Shapes.Label(c, "WELCOME", runner.MidX, runner.Top + 1.1f, 0.62f, Palette.White, new SKColor(0xF0, 0x8C, 0x6E));
-        Shapes.Circle(c, runner.MidX - 2.55f, runner.Top + 0.9f, 0.16f, new SKColor(0xFF, 0x8F, 0xA8));
-        Shapes.Circle(c, runner.MidX + 2.55f, runner.Top + 0.9f, 0.16f, new SKColor(0xFF, 0x8F, 0xA8));
+        Shapes.Label(c, "WELCOME", runner.MidX, runner.Top + 0.78f, 0.58f, Palette.White, new SKColor(0xF0, 0x8C, 0x6E));
+        Shapes.Circle(c, runner.MidX - 2.45f, runner.Top + 0.6f, 0.16f, new SKColor(0xFF, 0x8F, 0xA8));
+        Shapes.Circle(c, runner.MidX + 2.45f, runner.Top + 0.6f, 0.16f, new SKColor(0xFF, 0x8F, 0xA8));
         // Skirting board.
         Shapes.Box(c, new SKRect(-0.2f, FloorTop - 0.08f, Width + 0.2f, FloorTop + 0.16f), 0.05f, Palette.Mint);
     }
