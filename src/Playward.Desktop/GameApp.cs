@@ -37,6 +37,15 @@ public static class GameApp
     /// Opens the log file: the one asked for, else (or when it cannot be written) playward.log in the data folder,
     /// else none, the console still getting every line. Returns the file in use, or null.
     /// </summary>
+    /// <summary>Logs how long the app took from the process starting to its first frame (the start-up time players feel).</summary>
+    internal static void ReportFirstFrame(string how)
+    {
+        double ms;
+        try { ms = (DateTime.Now - System.Diagnostics.Process.GetCurrentProcess().StartTime).TotalMilliseconds; }
+        catch (Exception) { return; } // some sandboxes hide the process start time
+        Log.Info($"First frame {how}: '{SceneManager.activeScene.name}' {Num.Format(MathF.Round((float)ms))} ms after the process started");
+    }
+
     internal static string? OpenLog(string? requested, string dataFolder)
     {
         var fallback = Path.Combine(dataFolder, "playward.log");

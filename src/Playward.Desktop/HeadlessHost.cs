@@ -21,12 +21,19 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
         Screen.height = height;
     }
 
+    private bool firstFrameRun;
+
     public int Width { get; }
     public int Height { get; }
 
     public bool RunFrame()
     {
         EngineLoop.Frame(ScriptDriver.FrameSeconds);
+        if (!firstFrameRun)
+        {
+            firstFrameRun = true;
+            GameApp.ReportFirstFrame("run off-screen");
+        }
         return !GameApp.QuitRequested;
     }
 

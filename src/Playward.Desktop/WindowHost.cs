@@ -89,7 +89,14 @@ public sealed class WindowHost : IFrameHost, IDisposable
         renderer.Draw(commands, new FrameGeometry(Screen.width, Screen.height, cam), cam?.backgroundColor ?? Engine.Color.Black);
         if (GameApp.VibrationCueFrames > 0) DrawVibrationCue();
         Raylib.EndDrawing();
+        if (!firstFrameDrawn)
+        {
+            firstFrameDrawn = true;
+            GameApp.ReportFirstFrame("drawn in the window");
+        }
     }
+
+    private bool firstFrameDrawn;
 
     private static void DrawVibrationCue()
     {

@@ -43,6 +43,24 @@ public class AdsTests : EngineTestBase
         Assert.Equal(new[] { "banner on", "banner off" }, presenter.calls);
     }
 
+    [Fact]
+    public void An_advert_load_counts_as_background_work_until_its_event_is_posted()
+    {
+        MobileAds.options.loadDelay = 0.2f;
+        bool heard = false;
+        var ad = new InterstitialAd("house/inter");
+        ad.OnAdLoaded += (_, _) => MainThread.Post(() => heard = true);
+        ad.LoadAd(new AdRequest());
+        Assert.Equal(1, MainThread.backgroundWork);
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (MainThread.backgroundWork > 0 && DateTime.UtcNow < until) Thread.Sleep(5);
+        Assert.Equal(0, MainThread.backgroundWork);
+        // the work is over only once what its handlers posted waits on the main thread
+        Assert.Equal(1, MainThread.pending);
+        MainThread.Drain();
+        Assert.True(heard);
+    }
+
     [Theory]
     [InlineData(false, false, "Network is unreachable")]
     [InlineData(true, true, "No fill (loads told to fail)")]

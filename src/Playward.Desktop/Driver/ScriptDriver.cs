@@ -98,6 +98,26 @@ public sealed class ScriptDriver
         return true;
     }
 
+    /// <summary>
+    /// Waits in real time, without running frames, until the work the game left on other threads (advert loads,
+    /// downloads) has posted its results, then runs one frame to hand them over; again while that frame started more.
+    /// </summary>
+    private bool Settle(float limitSeconds)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        do
+        {
+            while (MainThread.backgroundWork > 0 && clock.Elapsed.TotalSeconds < limitSeconds) Thread.Sleep(2);
+            if (MainThread.backgroundWork > 0)
+            {
+                Log.Error($"settle: background work still running after {Num.Format(limitSeconds)} s; going on");
+                return true;
+            }
+            if (!Frames(1)) return false;
+        } while (MainThread.backgroundWork > 0 || MainThread.pending > 0);
+        return true;
+    }
+
     private bool Execute(int line, string[] w)
     {
         var cmd = w[0].ToLowerInvariant();
@@ -117,6 +137,13 @@ public sealed class ScriptDriver
                 End(w, at, line);
                 if (n < 0f || n != MathF.Floor(n)) throw new ScriptException(file, line, $"'{w[1]}' is not a number of frames (a whole number from 0)");
                 return Frames((int)n);
+            }
+            case "settle":
+            {
+                float limit = at < w.Length ? Number(w, ref at, line, "seconds") : 10f;
+                End(w, at, line);
+                if (limit < 0f) throw new ScriptException(file, line, $"'{w[1]}' is not a number of seconds (it is below zero)");
+                return Settle(limit);
             }
             case "down":
             {

@@ -21,6 +21,23 @@ public static class MainThread
     /// <summary>Calls waiting to run.</summary>
     public static int pending => queue.Count;
 
+    private static int busyWorkers;
+
+    /// <summary>
+    /// Work running on other threads that will post back here (downloads, advert loads). A scripted run waits for
+    /// it to reach zero before it goes on, so what a worker delivers does not depend on how fast the machine is.
+    /// </summary>
+    public static int backgroundWork => Volatile.Read(ref busyWorkers);
+
+    /// <summary>Marks the start of work on another thread; pair it with <see cref="EndBackgroundWork"/>.</summary>
+    public static void BeginBackgroundWork() => Interlocked.Increment(ref busyWorkers);
+
+    /// <summary>Marks the end of work on another thread, after its results have been posted.</summary>
+    public static void EndBackgroundWork()
+    {
+        if (Interlocked.Decrement(ref busyWorkers) < 0) Interlocked.Exchange(ref busyWorkers, 0);
+    }
+
     /// <summary>
     /// Runs the calls queued so far (ones they queue in turn wait for the next drain).
     /// Called once a frame by the engine; tests may call it directly.
@@ -42,5 +59,6 @@ public static class MainThread
     {
         Interlocked.Increment(ref generation);
         queue.Clear();
+        Interlocked.Exchange(ref busyWorkers, 0);
     }
 }

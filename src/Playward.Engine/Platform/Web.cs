@@ -36,8 +36,10 @@ public static class Web
             Interlocked.Decrement(ref inFlight);
             if (gen != MainThread.currentGeneration) return; // the engine was reset while this was out
             MainThread.Post(() => done(result, error));
+            MainThread.EndBackgroundWork();
         }
         Interlocked.Increment(ref inFlight);
+        MainThread.BeginBackgroundWork();
 
         if (!IsFetchable(url))
         {

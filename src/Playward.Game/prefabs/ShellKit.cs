@@ -53,13 +53,16 @@ public static class ShellKit
         return o.AddComponent<ScreenFader>();
     }
 
-    /// <summary>The round next button at the bottom right, leading to scene <paramref name="sceneNumber"/> through the loading screen.</summary>
-    public static GoToNextSceneScript NextButton(int sceneNumber, Canvas? canvas = null)
-        => RoundButton(NextButtonName, "shell_next_button", new Vector2(1f, 0f), new Vector2(-90f, 90f), sceneNumber, canvas);
+    // The bottom of the screen belongs to the drawer and the top right corner to the settings button, so the way
+    // back sits in the top left corner and the way on at the right edge, a little above the middle.
 
-    /// <summary>The round back button at the bottom left, leading to scene <paramref name="sceneNumber"/> through the loading screen.</summary>
+    /// <summary>The round next button at the right edge, leading to scene <paramref name="sceneNumber"/> through the loading screen.</summary>
+    public static GoToNextSceneScript NextButton(int sceneNumber, Canvas? canvas = null)
+        => RoundButton(NextButtonName, "shell_next_button", new Vector2(1f, 0.5f), new Vector2(-80f, 60f), sceneNumber, canvas);
+
+    /// <summary>The round back button in the top left corner, leading to scene <paramref name="sceneNumber"/> through the loading screen.</summary>
     public static GoToNextSceneScript BackButton(int sceneNumber, Canvas? canvas = null)
-        => RoundButton(BackButtonName, "shell_back_button", new Vector2(0f, 0f), new Vector2(90f, 90f), sceneNumber, canvas);
+        => RoundButton(BackButtonName, "shell_back_button", new Vector2(0f, 1f), new Vector2(80f, -80f), sceneNumber, canvas);
 
     private static GoToNextSceneScript RoundButton(string name, string sprite, Vector2 anchor, Vector2 at, int sceneNumber, Canvas? canvas)
     {

@@ -45,6 +45,14 @@ public static class HospitalLobbyScene
         // The television on the wall between the notice board and the right window.
         PropBuilder.Television(room, "Television", new Vector3(6.15f, 1.6f, 0f), 3);
 
+        // On the way out: the next button leads on to the ward, the back button home to the main menu, both through
+        // the loading screen; the frozen room hides them.
+        var navigation = ShellKit.ShellCanvas("Navigation Canvas", 10);
+        room.AddButton(ShellKit.NextButton(SceneTable.NumberOf(WardScene.Name), navigation).sceneObject);
+        room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(SceneTable.MainMenu), navigation).sceneObject);
+        ShellKit.Curtain();
+        ShellKit.Fader();
+
         room.Wire(kit.sorter, kit.mover);
         RoomKit.RoomState(room, camera, BackTarget);
     }

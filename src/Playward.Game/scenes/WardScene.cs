@@ -106,6 +106,12 @@ public static class WardScene
 
         Props(room, blueCabinet);
 
+        // The way back to the lobby, through the loading screen; the frozen room hides it.
+        var navigation = ShellKit.ShellCanvas("Navigation Canvas", 10);
+        room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(HospitalLobbyScene.Name), navigation).sceneObject);
+        ShellKit.Curtain();
+        ShellKit.Fader();
+
         room.Wire(kit.sorter, kit.mover);
         RoomKit.RoomState(room, camera, HospitalLobbyScene.Name);
     }

@@ -75,12 +75,17 @@ public static class MobileAds
     {
         int gen = MainThread.currentGeneration;
         int ms = float.IsFinite(delay) && delay > 0f ? (int)(delay * 1000f) : 0;
+        MainThread.BeginBackgroundWork();
         Task.Run(async () =>
         {
-            if (ms > 0) await Task.Delay(ms).ConfigureAwait(false);
-            if (gen != MainThread.currentGeneration) return;
-            try { raise(); }
+            try
+            {
+                if (ms > 0) await Task.Delay(ms).ConfigureAwait(false);
+                if (gen != MainThread.currentGeneration) return;
+                raise();
+            }
             catch (Exception e) { Log.Error($"Ads: an event handler threw: {e.Message}"); }
+            finally { if (gen == MainThread.currentGeneration) MainThread.EndBackgroundWork(); }
         });
     }
 
