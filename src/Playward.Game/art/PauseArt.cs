@@ -216,7 +216,7 @@ internal static class PauseArt
         // Dotted arrows leading from one picture to the next.
         using var dots = Shapes.Fill(Palette.Wood);
         foreach (float x0 in new[] { 3.95f, 7.75f })
-            for (int i = 0; i < 3; i++) c.DrawCircle(x0 + i * 0.22f, 4.1f, 0.07f, dots);
+            for (int i = 0; i < 3; i++) c.DrawCircle(x0 + i * 0.22f, 4.35f, 0.07f, dots);
     }
 
     private static void StepCard(SKCanvas c, int number, SKColor colour)

@@ -75,10 +75,10 @@ public static class PauseKit
         Bind(script.soundButton, script, nameof(SettingScript.SoundButtonPressed));
         Bind(script.vibrateButton, script, nameof(SettingScript.VibrationButtonPressed));
 
-        script.homeButton = ShellKit.Picture(HomeButtonName, panel, "pause_home_button", new Vector2(0.5f, 0.5f), new Vector2(-255f, -150f), PauseArt.HomeSize).sceneObject;
+        script.homeButton = ShellKit.Picture(HomeButtonName, panel, "pause_home_button", new Vector2(0.5f, 0.5f), new Vector2(-170f, -145f), PauseArt.HomeSize).sceneObject;
         Bind(script.homeButton, script, nameof(SettingScript.HomeButtonPressed));
         // The big green play button carries on with the game.
-        script.crossButton = ShellKit.Picture(CrossButtonName, panel, "pause_play_button", new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), PauseArt.PlaySize).sceneObject;
+        script.crossButton = ShellKit.Picture(CrossButtonName, panel, "pause_play_button", new Vector2(0.5f, 0.5f), new Vector2(90f, -140f), PauseArt.PlaySize).sceneObject;
         Bind(script.crossButton, script, nameof(SettingScript.SettingButtonPressed));
 
         script.settingPopUp = popUp;
@@ -114,7 +114,7 @@ public static class PauseKit
         string[] steps = { "instruction_step_drag", "instruction_step_bed", "instruction_step_lamp" };
         for (int i = 0; i < steps.Length; i++)
         {
-            var step = ShellKit.Picture($"Step {i + 1}", panel, steps[i], new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 275f, -40f), PauseArt.StepSize);
+            var step = ShellKit.Picture($"Step {i + 1}", panel, steps[i], new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 275f, -54f), PauseArt.StepSize);
             step.raycastTarget = false;
         }
         var cross = ShellKit.Picture(CrossButtonName, panel, "shell_cross_button", new Vector2(1f, 1f), new Vector2(-30f, -30f), ShellArt.CrossSize * 1.3f);
