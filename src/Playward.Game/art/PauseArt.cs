@@ -110,11 +110,13 @@ internal static class PauseArt
         }
         else
         {
-            // A fat red stroke across the symbol: this one is off.
-            using var bar = Shapes.Stroke(Palette.White, 0.3f);
-            c.DrawLine(0.5f, 0.5f, w - 0.5f, h - 0.6f, bar);
-            using var red = Shapes.Stroke(NoRed, 0.18f);
-            c.DrawLine(0.5f, 0.5f, w - 0.5f, h - 0.6f, red);
+            // A red "no" sign over the symbol: this one is off.
+            float cx = w / 2f, cy = h / 2f - 0.05f, r = 0.78f, d = r * 0.7071f;
+            using var bar = Shapes.Stroke(Palette.White, 0.34f);
+            c.DrawLine(cx - d, cy - d, cx + d, cy + d, bar);
+            using var red = Shapes.Stroke(NoRed, 0.2f);
+            c.DrawCircle(cx, cy, r, red);
+            c.DrawLine(cx - d, cy - d, cx + d, cy + d, red);
         }
     }
 
