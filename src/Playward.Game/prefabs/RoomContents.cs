@@ -148,9 +148,11 @@ public sealed class RoomContents
         return button;
     }
 
-    private void AddTapProp(SceneObject prop)
+    /// <summary>Registers something that answers a tap (a sign, a prop): it is frozen by switching its collider off.</summary>
+    public SceneObject AddTapProp(SceneObject prop)
     {
         if (!tapProps.Contains(prop)) tapProps.Add(prop);
+        return prop;
     }
 
     public IReadOnlyList<ObjectGenerator> Generators => generators;

@@ -40,7 +40,7 @@ public static class HospitalLobbyScene
 
         // The people wait in the drawer; taken out they stand about the hall.
         var room = new RoomContents();
-        DrawerBuilder.Build(room, camera);
+        var drawer = DrawerBuilder.Build(room, camera);
 
         // The television on the wall between the notice board and the right window.
         PropBuilder.Television(room, "Television", new Vector3(6.15f, 1.6f, 0f), 3);
@@ -48,8 +48,12 @@ public static class HospitalLobbyScene
         // On the way out: the next button leads on to the ward, the back button home to the main menu, both through
         // the loading screen; the frozen room hides them.
         var navigation = ShellKit.ShellCanvas("Navigation Canvas", 10);
-        room.AddButton(ShellKit.NextButton(SceneTable.NumberOf(WardScene.Name), navigation).sceneObject);
-        room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(SceneTable.MainMenu), navigation).sceneObject);
+        var next = room.AddButton(ShellKit.NextButton(SceneTable.NumberOf(WardScene.Name), navigation).sceneObject);
+        var back = room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(SceneTable.MainMenu), navigation).sceneObject);
+        PauseKit.Settings(drawer.controller.sceneObject, new[] { next, back });
+
+        // The "how to play" sign by the water cooler; a tap opens the instruction sheet.
+        room.AddTapProp(PauseKit.InstructionSign(new Vector3(-7.2f, groundY - 0.3f, 0f), 3).sceneObject);
         ShellKit.Curtain();
         ShellKit.Fader();
 

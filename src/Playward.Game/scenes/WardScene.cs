@@ -96,7 +96,7 @@ public static class WardScene
         room.AcceptPeople(pinkCabinet);
         room.AcceptPeople(rug);
         room.AcceptPeople(chest);
-        DrawerBuilder.Build(room, camera);
+        var drawer = DrawerBuilder.Build(room, camera);
 
         // The gown rack stands by the toy chest; the stethoscope hangs by the blue bed's cabinet.
         GownRack.Build(room, new Vector3(1.35f, g, 0f), 3);
@@ -108,7 +108,8 @@ public static class WardScene
 
         // The way back to the lobby, through the loading screen; the frozen room hides it.
         var navigation = ShellKit.ShellCanvas("Navigation Canvas", 10);
-        room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(HospitalLobbyScene.Name), navigation).sceneObject);
+        var back = room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(HospitalLobbyScene.Name), navigation).sceneObject);
+        PauseKit.Settings(drawer.controller.sceneObject, new[] { back });
         ShellKit.Curtain();
         ShellKit.Fader();
 

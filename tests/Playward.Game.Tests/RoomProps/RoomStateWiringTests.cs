@@ -137,10 +137,12 @@ public class RoomStateWiringTests : GameTestBase
         Assert.Equal(All<LockerObject>().Select(l => l.sceneObject).ToHashSet(), Set(f.lockers));
         var props = All<ObjectGenerator>().Select(b => b.sceneObject)
             .Concat(All<SwitcherObject>().Select(b => b.sceneObject))
-            .Concat(All<StateChangerObject>().Select(b => b.sceneObject)).ToHashSet();
+            .Concat(All<StateChangerObject>().Select(b => b.sceneObject))
+            .Concat(All<InstructionPopUpScript>().Select(b => b.sceneObject)).ToHashSet();
         Assert.Equal(props, Set(f.tapObject));
         Assert.All(f.tapObject, o => Assert.NotNull(o!.GetComponent<Collider2D>()));
         Assert.Contains(SceneObject.Find(DrawerBuilder.ButtonName), f.buttons);
+        Assert.Contains(SceneObject.Find(ShellKit.BackButtonName), f.buttons);
     }
 
     [Fact]

@@ -1,0 +1,54 @@
+using BenchmarkDotNet.Attributes;
+using Playward.Engine;
+using Playward.Game;
+
+namespace Playward.Bench;
+
+/// <summary>
+/// What opening a scene costs on top of the waits the player sees (the fade and the loading bar): building it,
+/// waking and starting everything in it (a room reads back its saved file) and its first frame. The rooms have a
+/// saved file from an earlier visit, as they do when the child comes back.
+/// </summary>
+[MemoryDiagnoser]
+public class SceneChangeBench
+{
+    [Params("1. Main Menu Scene", "LoadingScene", "2. Hospital Lobby Scene", "3. Ward Scene")]
+    public string scene = "";
+
+    private string folder = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.toConsole = false;
+        EngineLoop.ResetAll();
+        Screen.width = 1280;
+        Screen.height = 720;
+        folder = Path.Combine(Path.GetTempPath(), "playward-bench-" + Guid.NewGuid().ToString("N"));
+        DataFolder.Override(folder);
+        Network.Force(false);
+        GameSetup.Register();
+        foreach (var room in new[] { "2. Hospital Lobby Scene", "3. Ward Scene" })
+        {
+            SceneManager.LoadNow(room);
+            for (int i = 0; i < 5; i++) EngineLoop.Frame(1f / 60f);
+            StateSaverAndLoader.instance!.SaveTheState();
+        }
+        // the loading screen must not go on to another scene while it is measured
+        LoadingScene.SceneNumber = -1;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        DataFolder.Override(null);
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+    }
+
+    [Benchmark]
+    public void OpenSceneAndRunItsFirstFrame()
+    {
+        SceneManager.LoadNow(scene);
+        EngineLoop.Frame(1f / 60f);
+    }
+}
