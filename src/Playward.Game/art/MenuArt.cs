@@ -12,7 +12,7 @@ internal static class MenuArt
     public const float BackdropWidth = 13.6f, BackdropHeight = 10.2f;
 
     public static readonly Vector2 TitleSize = new(6.6f, 2.2f);
-    public static readonly Vector2 CloudSize = new(3.2f, 2.0f);
+    public static readonly Vector2 CloudSize = new(3.2f, 2.3f);
     public static readonly Vector2 PlaySize = new(2.8f, 2.8f);
     public static readonly Vector2 RateSize = new(1.6f, 1.6f);
     public static readonly Vector2 SmallRoundSize = new(1.25f, 1.25f);
@@ -38,7 +38,7 @@ internal static class MenuArt
         var centre = new Vector2(0.5f, 0.5f);
         yield return ("menu_backdrop", new Vector2(BackdropWidth, BackdropHeight), centre, Backdrop);
         yield return ("menu_title", TitleSize, centre, Title);
-        yield return ("menu_cloud", CloudSize, centre, c => Shapes.Cloud(c, 0.15f, 1.3f, CloudSize.X - 0.3f));
+        yield return ("menu_cloud", CloudSize, centre, Cloud);
         yield return ("menu_play_button", PlaySize, centre, PlayButton);
         yield return ("menu_rate_button", RateSize, centre, RateButton);
         yield return ("menu_website_button", SmallRoundSize, centre, WebsiteButton);
@@ -203,6 +203,18 @@ internal static class MenuArt
         }
         using var mid = Shapes.Fill(Palette.Yellow);
         c.DrawCircle(x, y, r * 0.6f, mid);
+    }
+
+    /// <summary>A fluffy white cloud with a soft sky-blue belly.</summary>
+    private static void Cloud(SKCanvas c)
+    {
+        float w = CloudSize.X - 0.3f, r = w / 4f;
+        using var belly = Shapes.Fill(new SKColor(0xA6, 0xD6, 0xFA));
+        c.DrawCircle(0.15f + r, 1.65f, r * 0.9f, belly);
+        c.DrawCircle(0.15f + 2 * r, 1.65f - r * 0.5f, r * 1.15f, belly);
+        c.DrawCircle(0.15f + 3 * r, 1.65f, r, belly);
+        c.DrawRoundRect(new SKRect(0.15f + r * 0.2f, 1.65f - r * 0.2f, 0.15f + w - r * 0.1f, 1.65f + r * 0.8f), r * 0.6f, r * 0.6f, belly);
+        Shapes.Cloud(c, 0.15f, 1.27f, w);
     }
 
     // ---- the title ----

@@ -29,7 +29,7 @@ public static class MenuKit
 
         var dimmer = Dimmer(ExitDimmerName, root);
         var panel = ShellKit.Picture(ExitPanelName, root, "shell_popup_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, ShellArt.PanelSize);
-        Label("Question", panel.sceneObject, new Vector2(0f, 70f), 60f, "Leave the hospital?", new Color(0.23f, 0.25f, 0.36f, 1f), outline: false);
+        Label("Question", panel.sceneObject, new Vector2(0f, 70f), 46f, "Leave the hospital?", new Color(0.23f, 0.25f, 0.36f, 1f), outline: false);
         Label("Come back soon", panel.sceneObject, new Vector2(0f, 0f), 34f, "Your friends will miss you!", new Color(0.55f, 0.42f, 0.3f, 1f), outline: false);
         var yes = PictureButton(YesButtonName, panel.sceneObject, "shell_yes_button", new Vector2(0.5f, 0.5f), new Vector2(-120f, -95f), ShellArt.SmallButtonSize);
         yes.onClick.AddPersistent(exit, nameof(Game.ExitPopUp.YesButton));
