@@ -9,7 +9,7 @@ public class LobbySceneTests : GameTestBase
     private static Scene LoadLobby()
     {
         GameSetup.Register();
-        var scene = SceneManager.LoadNow(GameSetup.FirstScene);
+        var scene = SceneManager.LoadNow(HospitalLobbyScene.Name);
         Frames(5);
         return scene;
     }
@@ -60,7 +60,7 @@ public class LobbySceneTests : GameTestBase
         var kept = new SceneObject("BGMusic");
         kept.AddComponent<AudioSource>();
         SceneObject.DontDestroyOnLoad(kept);
-        SceneManager.LoadNow(GameSetup.FirstScene);
+        SceneManager.LoadNow(HospitalLobbyScene.Name);
         Assert.Single(SceneObject.FindObjectsOfType<AudioSource>(), s => s.name == "BGMusic");
     }
 

@@ -46,6 +46,19 @@ public static class ShellKit
         return image;
     }
 
+    /// <summary>
+    /// What every scene does as it opens: one finger at a time, the door shutting behind the child who came through
+    /// one, and the banner advert shown (or hidden where <paramref name="showBanner"/> is false).
+    /// </summary>
+    public static GoToSceneScript SceneEntry(bool showBanner)
+    {
+        var o = new SceneObject("Scene Entry");
+        var entry = o.AddComponent<GoToSceneScript>();
+        entry.showBannerAd = showBanner;
+        entry.doorClose = Sounds.SoundCatalogue.Get("door_close");
+        return entry;
+    }
+
     /// <summary>The scene's fader: the scene opens covered and clears.</summary>
     public static ScreenFader Fader()
     {

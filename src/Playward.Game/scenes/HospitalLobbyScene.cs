@@ -54,6 +54,7 @@ public static class HospitalLobbyScene
 
         // The "how to play" sign by the water cooler; a tap opens the instruction sheet.
         room.AddTapProp(PauseKit.InstructionSign(new Vector3(-7.2f, groundY - 0.3f, 0f), 3).sceneObject);
+        ShellKit.SceneEntry(showBanner: true);
         ShellKit.Curtain();
         ShellKit.Fader();
 

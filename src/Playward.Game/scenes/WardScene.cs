@@ -110,6 +110,7 @@ public static class WardScene
         var navigation = ShellKit.ShellCanvas("Navigation Canvas", 10);
         var back = room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(HospitalLobbyScene.Name), navigation).sceneObject);
         PauseKit.Settings(drawer.controller.sceneObject, new[] { back });
+        ShellKit.SceneEntry(showBanner: true);
         ShellKit.Curtain();
         ShellKit.Fader();
 

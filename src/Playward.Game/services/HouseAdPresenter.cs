@@ -45,8 +45,11 @@ internal sealed class HouseAdPresenter : IAdPresenter
         var badge = Rect(strip.sceneObject, "Badge", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120, 70), new Vector2(12, 0));
         badge.sceneObject.AddComponent<Image>().color = card.accent;
         Label(badge.sceneObject, card.badge, 26, Color.White);
-        var words = Rect(strip.sceneObject, "Words", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(560, 80), new Vector2(60, 0));
-        Label(words.sceneObject, card.title + "  " + card.line, 24, card.accent);
+        // the title over its line, both in the room the badge leaves on the right
+        var title = Rect(strip.sceneObject, "Title", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(572, 40), new Vector2(144, 18));
+        Label(title.sceneObject, card.title, 28, card.accent);
+        var line = Rect(strip.sceneObject, "Line", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(572, 30), new Vector2(144, -20));
+        Label(line.sceneObject, card.line, 19, new Color(0.2f, 0.2f, 0.3f, 1f));
         var tap = strip.sceneObject.AddComponent<Button>();
         tap.onClick.AddListener(view.Tap);
         bannerObject = root;

@@ -26,7 +26,13 @@ public class ExitPopUp : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetBackKey() || ExitPopBg == null || ExitPopBg.activeSelf) return;
+        if (Input.GetBackKey()) Show();
+    }
+
+    /// <summary>Brings the pop-up up (the back key, or an on-screen exit button); nothing happens while it is up.</summary>
+    public void Show()
+    {
+        if (ExitPopBg == null || ExitPopBg.activeSelf) return;
         Log.Info("Exit Button Pressed");
         ExitPopBg.SetActive(true);
         if (blackTexture != null) blackTexture.SetActive(true);

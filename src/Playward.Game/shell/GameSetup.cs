@@ -6,7 +6,7 @@ namespace Playward.Game;
 public static class GameSetup
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = HospitalLobbyScene.Name;
+    public const string FirstScene = MainMenuScene.Name;
 
     public const int InteractableObjectLayer = 8;
 
@@ -20,5 +20,6 @@ public static class GameSetup
         SceneManager.Register(HospitalLobbyScene.Name, HospitalLobbyScene.Build);
         SceneManager.Register(WardScene.Name, WardScene.Build);
         SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
+        SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build);
     }
 }

@@ -150,10 +150,11 @@ public class RoomStateWiringTests : GameTestBase
     {
         LoadRoom(WardScene.Name);
         Assert.Equal(HospitalLobbyScene.Name, All<BackButtonScript>().Single().goToSceneName);
-        LoadRoom(HospitalLobbyScene.Name);
+        SceneManager.Unregister(HospitalLobbyScene.MainMenuName);
+        SceneManager.LoadNow(HospitalLobbyScene.Name);
+        Frames(3);
         Assert.Equal(WardScene.Name, All<BackButtonScript>().Single().goToSceneName);
 
-        SceneManager.Register(HospitalLobbyScene.MainMenuName, _ => new SceneObject("Menu"));
         LoadRoom(HospitalLobbyScene.Name);
         Assert.Equal(HospitalLobbyScene.MainMenuName, All<BackButtonScript>().Single().goToSceneName);
     }

@@ -1,0 +1,207 @@
+using System.Numerics;
+using Playward.Engine;
+using Playward.Game.Art;
+using Playward.Game.Sounds;
+
+namespace Playward.Game;
+
+/// <summary>
+/// The main menu: the hospital on its sunny hill, the title that flies in and bobs, the big play button and the
+/// rate-us button that pop in, the website, exit and privacy buttons, the consent pop-up for the grown-ups and the
+/// exit question on the back key. The music started here plays on through the rooms.
+/// </summary>
+public static class MainMenuScene
+{
+    public const string Name = SceneTable.MainMenu;
+
+    public const string PlayButtonName = GoToSceneScript.PlayButtonName;
+    public const string RateUsButtonName = "RateUsButton";
+    public const string WebsiteButtonName = "WebsiteButton";
+    public const string ExitButtonName = "ExitButton";
+    public const string PrivacyButtonName = "PrivacyButton";
+    public const string ConsentPopUpName = "Consent Pop Up";
+    public const string AcceptButtonName = "AcceptButton";
+    public const string LearnMoreButtonName = "LearnMoreButton";
+    public const string TitleName = "Title";
+
+    // Where the title lands across the width of the screen (the menu's view is stretched over the whole screen).
+    private const float TitleAnchorX = 0.275f;
+
+    public static void Build(Scene scene)
+    {
+        RoomKit.MainCamera();
+        var sound = RoomKit.SoundPlayer();
+        var music = Music();
+        if (MobAdsNetwork.instance == null) new SceneObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
+        ShellKit.Fader();
+
+        RoomKit.Background(ArtCatalogue.Get("menu_backdrop"), "Backdrop");
+        Clouds();
+        var title = Title();
+
+        var canvas = ShellKit.ShellCanvas("Menu Canvas", 5);
+        var root = canvas.sceneObject;
+        var menuObject = new SceneObject("Menu");
+        menuObject.AddComponent<GameManager>();
+        var menu = menuObject.AddComponent<MainMenuScript>();
+        var entry = menuObject.AddComponent<GoToSceneScript>();
+
+        var anchor = new Vector2(TitleAnchorX, 0.5f);
+        var play = PopInButton(PlayButtonName, root, "menu_play_button", anchor, new Vector2(0f, -95f), MenuArt.PlaySize);
+        play.sceneObject.tag = GoToSceneScript.MainMenuButtonTag;
+        play.onClick.AddPersistent(entry, nameof(GoToSceneScript.PlaySound), 0);
+        play.onClick.AddPersistent(menu, nameof(MainMenuScript.OnClickPlayButton));
+        // Setting off from the menu counts like going through a door: it may make an advert due on the loading screen.
+        play.onClick.AddPersistent(menuObject.GetComponent<GameManager>()!, nameof(GameManager.ShowAdsOnScene));
+
+        var rate = PopInButton(RateUsButtonName, root, "menu_rate_button", anchor, new Vector2(195f, -165f), MenuArt.RateSize);
+        rate.onClick.AddPersistent(entry, nameof(GoToSceneScript.PlaySound), 1);
+        rate.onClick.AddPersistent(menu, nameof(MainMenuScript.OnClickRateUs));
+
+        var website = MenuKit.PictureButton(WebsiteButtonName, root, "menu_website_button", anchor, new Vector2(-190f, -165f), MenuArt.SmallRoundSize);
+        website.onClick.AddPersistent(menu, nameof(MainMenuScript.WebsiteButtonPressed));
+        Click(website, sound);
+
+        var exitButton = MenuKit.PictureButton(ExitButtonName, root, "menu_exit_button", new Vector2(0f, 1f), new Vector2(70f, -70f), MenuArt.SmallRoundSize);
+        var privacy = MenuKit.PictureButton(PrivacyButtonName, root, "menu_privacy_button", new Vector2(0f, 0f), new Vector2(58f, 58f), MenuArt.TinyRoundSize);
+        privacy.onClick.AddPersistent(entry, nameof(GoToSceneScript.PrivacyPolicyButtonPressed));
+        Click(privacy, sound);
+
+        // The settings button and its pause pop-up in the top right corner; the menu has no drawer to shut.
+        PauseKit.Settings(null, new[] { play.sceneObject, rate.sceneObject, website.sceneObject, exitButton.sceneObject, privacy.sceneObject });
+
+        var consent = ConsentPopUp(entry);
+
+        var exit = MenuKit.ExitPopUp(30, sound.effectSource);
+        exit.arrayOfButtonsToHide.AddRange(new[] { play.sceneObject, rate.sceneObject, website.sceneObject, exitButton.sceneObject, privacy.sceneObject });
+        exitButton.onClick.AddPersistent(exit, nameof(ExitPopUp.Show));
+        Click(exitButton, sound);
+
+        menu.bgMusicInstance = music.sceneObject;
+        menu.title = title;
+        menu.playButton = play.sceneObject;
+        menu.rateUsbutton = rate.sceneObject;
+        menu.exit = exitButton.sceneObject;
+
+        entry.UIButtons.AddRange(new[] { play.sceneObject, rate.sceneObject });
+        entry.audioClipList.AddRange(new[] { SoundCatalogue.Get("press_bloop"), SoundCatalogue.Get("press_xylophone"), SoundCatalogue.Get("press_sparkle") });
+        entry.cheerUpSounds.AddRange(new[] { SoundCatalogue.Get("cheer_yay"), SoundCatalogue.Get("cheer_tada"), SoundCatalogue.Get("cheer_hooray") });
+        entry.effectPS.Add(Burst("Confetti Burst", "menu_confetti", Color.White, new Color(1f, 1f, 1f, 0f), 0.85f, 48));
+        entry.effectPS.Add(Burst("Star Burst", "menu_star", Color.White, new Color(1f, 0.6f, 0.85f, 0f), 0.55f, 30));
+        entry.personalizeObjectPopUp = consent;
+        entry.websiteButton = website.sceneObject;
+        entry.exitPopUp = exit.sceneObject;
+        entry.doorClose = SoundCatalogue.Get("door_close");
+        entry.showBannerAd = true;
+    }
+
+    /// <summary>This visit's "BGMusic": the cheerful tune from its start, kept alive by the menu when it starts.</summary>
+    private static AudioSource Music()
+    {
+        var o = new SceneObject("BGMusic");
+        var source = o.AddComponent<AudioSource>();
+        source.clip = SoundCatalogue.musicLoop;
+        source.loop = true;
+        // muted by volume when music is off, never stopped
+        source.volume = GameManager.musicState ? GameManager.bgMusicVolume : 0f;
+        source.playOnAwake = true;
+        return source;
+    }
+
+    /// <summary>Three clouds drifting slowly across the sky, each round at its own pace.</summary>
+    private static void Clouds()
+    {
+        (float x, float y, float seconds, float scale)[] clouds = { (-4.5f, 3.9f, 46f, 1f), (1.8f, 3.2f, 60f, 0.8f), (5.6f, 4.3f, 38f, 0.65f) };
+        for (int i = 0; i < clouds.Length; i++)
+        {
+            var (x, y, seconds, scale) = clouds[i];
+            var renderer = RoomKit.Decoration($"Cloud {i + 1}", ArtCatalogue.Get("menu_cloud"), new Vector3(x, y, 0f), "Default", 1);
+            renderer.transform.localScale = new Vector3(scale, scale, 1f);
+            const float left = -9.5f, right = 9.5f;
+            float toEdge = seconds * (right - x) / (right - left);
+            var drift = new AnimationClip("Drift", seconds, loop: true)
+                .Add("", AnimatedProperty.LocalPositionX, (0f, x), (toEdge, right), (toEdge + 0.001f, left), (seconds, x));
+            renderer.sceneObject.AddComponent<Animator>().controller = new AnimatorController(drift);
+        }
+    }
+
+    /// <summary>The title, waiting above the screen; its bob starts once it has landed.</summary>
+    private static SceneObject Title()
+    {
+        var rest = MainMenuScript.TitleRest;
+        var renderer = RoomKit.Decoration(TitleName, ArtCatalogue.Get("menu_title"), new Vector3(rest.X, 7.5f, 0f), "Default_Layer", 5);
+        var bob = new AnimationClip("TitleBob", 2.4f, loop: true)
+            .Add("", AnimatedProperty.LocalPositionY, (0f, rest.Y), (1.2f, rest.Y + 0.16f), (2.4f, rest.Y))
+            .Add("", AnimatedProperty.LocalEulerZ, (0f, 0f), (0.6f, -1.5f), (1.8f, 1.5f), (2.4f, 0f));
+        var animator = renderer.sceneObject.AddComponent<Animator>();
+        animator.controller = new AnimatorController(bob);
+        animator.enabled = false;
+        return renderer.sceneObject;
+    }
+
+    /// <summary>A button that waits at scale 0, not yet pressable, with a gentle wobble for when it has popped in.</summary>
+    private static Button PopInButton(string name, SceneObject parent, string sprite, Vector2 anchor, Vector2 at, Vector2 size)
+    {
+        var button = MenuKit.PictureButton(name, parent, sprite, anchor, at, size);
+        button.transform.localScale = Vector3.Zero;
+        button.interactable = false;
+        var wobble = new AnimationClip("Wobble", 1.4f, loop: true)
+            .Add("", AnimatedProperty.LocalScaleX, (0f, 1f), (0.35f, 1.07f), (0.7f, 0.97f), (1.4f, 1f))
+            .Add("", AnimatedProperty.LocalScaleY, (0f, 1f), (0.35f, 0.95f), (0.7f, 1.05f), (1.4f, 1f));
+        var animator = button.sceneObject.AddComponent<Animator>();
+        animator.controller = new AnimatorController(wobble);
+        animator.enabled = false;
+        return button;
+    }
+
+    private static void Click(Button button, SoundManager sound)
+        => button.onClick.AddListener(() => sound.PlayEffect(sound.buttonClick));
+
+    /// <summary>The grown-ups' note about adverts, with agree and learn-more; hidden until the menu asks.</summary>
+    private static SceneObject ConsentPopUp(GoToSceneScript entry)
+    {
+        var canvas = ShellKit.ShellCanvas("Consent Canvas", 20);
+        var popUp = new SceneObject(ConsentPopUpName, canvas.sceneObject);
+        popUp.AddComponent<UiRect>().stretch = true;
+        MenuKit.Dimmer("Consent Dimmer", popUp);
+        var panel = ShellKit.Picture("Consent Panel", popUp, "shell_popup_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, ShellArt.PanelSize * 1.25f);
+        var ink = new Color(0.23f, 0.25f, 0.36f, 1f);
+        MenuKit.Label("Heading", panel.sceneObject, new Vector2(0f, 150f), 50f, "Hello, grown-ups!", new Color(1f, 0.55f, 0.35f, 1f), outline: false);
+        MenuKit.Label("Line 1", panel.sceneObject, new Vector2(0f, 85f), 29f, "Playward is free because it shows adverts.", ink, outline: false);
+        MenuKit.Label("Line 2", panel.sceneObject, new Vector2(0f, 45f), 29f, "Tap I AGREE to allow adverts picked for you.", ink, outline: false);
+        MenuKit.Label("Line 3", panel.sceneObject, new Vector2(0f, 5f), 29f, "LEARN MORE opens our privacy policy.", ink, outline: false);
+        MenuKit.Label("Line 4", panel.sceneObject, new Vector2(0f, -45f), 25f, "You can read this again with the shield button.", new Color(0.55f, 0.42f, 0.3f, 1f), outline: false);
+        var agree = MenuKit.PictureButton(AcceptButtonName, panel.sceneObject, "menu_agree_button", new Vector2(0.5f, 0.5f), new Vector2(-130f, -135f), MenuArt.WideButtonSize);
+        agree.onClick.AddPersistent(entry, nameof(GoToSceneScript.PrivacyPolicyPopUpButtonPressed));
+        var learn = MenuKit.PictureButton(LearnMoreButtonName, panel.sceneObject, "menu_learn_button", new Vector2(0.5f, 0.5f), new Vector2(130f, -135f), MenuArt.WideButtonSize);
+        learn.onClick.AddPersistent(entry, nameof(GoToSceneScript.LearnButtonPressed));
+        popUp.SetActive(false);
+        return popUp;
+    }
+
+    /// <summary>A one-off burst of party bits, drawn in front of the menu's world.</summary>
+    private static ParticleEffect Burst(string name, string sprite, Color start, Color end, float size, int count)
+    {
+        var o = new SceneObject(name);
+        var fx = o.AddComponent<ParticleEffect>();
+        fx.playOnAwake = false;
+        fx.loop = false;
+        fx.duration = 0.1f;
+        fx.emissionRate = 0f;
+        fx.burst = count;
+        fx.sprite = ArtCatalogue.Get(sprite);
+        fx.startLifetime = 1.1f;
+        fx.startSpeed = 7f;
+        fx.startSize = size;
+        fx.endSizeScale = 0.55f;
+        fx.spreadAngle = 360f;
+        fx.shape = ParticleShape.Circle;
+        fx.radius = 1.1f;
+        fx.gravity = new Vector2(0f, -7f);
+        fx.startColor = start;
+        fx.endColor = end;
+        fx.sortingLayerName = "UI_Layer";
+        fx.sortingOrder = 10;
+        return fx;
+    }
+}
