@@ -168,7 +168,8 @@ public sealed class RoomContents
 
     /// <summary>
     /// Every object whose parent is saved with the room, each once: the items and people, then every place, then the
-    /// places' points (hand points included), then the anchors, then any other object a thing starts under.
+    /// places' points (hand points included), then the anchors, then any other object a thing starts under, then
+    /// everything above those.
     /// </summary>
     public List<SceneObject> HierarchyObjects()
     {
@@ -188,6 +189,11 @@ public sealed class RoomContents
             var parent = e.item.transform.parent;
             if (parent is not null) Add(parent.sceneObject);
         }
+        // And whatever the places, points and anchors hang under, up to the top of the room (a rug's area under the
+        // rug, the drawer's points under the camera): an object missing here would be put at the top of the room.
+        foreach (var o in all.ToList())
+            for (var up = o.transform.parent; up is not null; up = up.parent)
+                Add(up.sceneObject);
         return all;
     }
 

@@ -67,6 +67,20 @@ public class RoomStateWiringTests : GameTestBase
 
     [Theory]
     [MemberData(nameof(Rooms))]
+    public void A_saved_room_comes_back_with_every_object_under_the_same_parent(string room)
+    {
+        LoadRoom(room);
+        string Shape() => string.Join("\n", SceneManager.activeScene.GetRootObjects()
+            .SelectMany(r => r.transform.Subtree()).Select(t => PathOf(t.sceneObject)).OrderBy(p => p, StringComparer.Ordinal));
+        var built = Shape();
+        StateSaverAndLoader.instance!.SaveTheState();
+        LoadRoom(room);
+        Frames(60); // the saved room is put back a moment after the scene starts
+        Assert.Equal(built, Shape());
+    }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
     public void Every_list_is_filled_without_null_or_duplicates_and_the_same_on_every_build(string room)
     {
         LoadRoom(room);
