@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Playward.Desktop.Rendering;
 using Playward.Engine;
 using Playward.Game;
 
@@ -50,5 +51,53 @@ public class SceneChangeBench
     {
         SceneManager.LoadNow(scene);
         EngineLoop.Frame(1f / 60f);
+    }
+}
+
+/// <summary>
+/// The window's cost the first time a scene is seen: every picture in it rasterised at the density of a 720-pixel-high
+/// window (later visits reuse the textures).
+/// </summary>
+[MemoryDiagnoser]
+public class SceneArtBench
+{
+    [Params("1. Main Menu Scene", "LoadingScene", "2. Hospital Lobby Scene", "3. Ward Scene")]
+    public string scene = "";
+
+    private Sprite[] sprites = Array.Empty<Sprite>();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Log.toConsole = false;
+        EngineLoop.ResetAll();
+        Screen.width = 1280;
+        Screen.height = 720;
+        Network.Force(false);
+        GameSetup.Register();
+        LoadingScene.SceneNumber = -1;
+        var opened = SceneManager.LoadNow(scene);
+        EngineLoop.Frame(1f / 60f);
+        var found = new HashSet<Sprite>();
+        foreach (var root in opened.GetRootObjects())
+            foreach (var t in root.transform.Subtree())
+            {
+                foreach (var r in t.sceneObject.GetComponents<SpriteRenderer>()) if (r.sprite is { } s) found.Add(s);
+                foreach (var i in t.sceneObject.GetComponents<Image>()) if (i.sprite is { } s) found.Add(s);
+            }
+        sprites = found.ToArray();
+        Console.WriteLine($"// {scene}: {sprites.Length} pictures");
+    }
+
+    [Benchmark]
+    public int RasteriseEveryPicture()
+    {
+        int pixels = 0;
+        foreach (var s in sprites)
+        {
+            using var bitmap = ArtRasterizer.Rasterize(s, ArtRasterizer.BucketFor(s, 72f));
+            if (bitmap is not null) pixels += bitmap.Width * bitmap.Height;
+        }
+        return pixels;
     }
 }
