@@ -294,15 +294,18 @@ internal static class MenuArt
     {
         RoundFace(c, SmallRoundSize, Sky);
         float cx = SmallRoundSize.X / 2f, cy = SmallRoundSize.Y / 2f;
-        // A little house: the game's home on the web.
-        using var roof = new SKPath();
-        roof.MoveTo(cx - 0.32f, cy - 0.02f); roof.LineTo(cx, cy - 0.3f); roof.LineTo(cx + 0.32f, cy - 0.02f); roof.Close();
-        using var white = Shapes.Fill(Palette.White);
-        using var edge = Shapes.Stroke(Palette.White, 0.08f);
-        c.DrawPath(roof, white); c.DrawPath(roof, edge);
-        c.DrawRoundRect(new SKRect(cx - 0.22f, cy - 0.04f, cx + 0.22f, cy + 0.28f), 0.04f, 0.04f, white);
-        using var door = Shapes.Fill(Sky);
-        c.DrawRoundRect(new SKRect(cx - 0.06f, cy + 0.08f, cx + 0.06f, cy + 0.28f), 0.03f, 0.03f, door);
+        // A globe: the game's page on the web (a house would read as "home" next to the pause pop-up's button).
+        float r = 0.3f;
+        using var white = Shapes.Stroke(Palette.White, 0.07f);
+        c.DrawCircle(cx, cy, r, white);
+        c.DrawOval(new SKRect(cx - r * 0.45f, cy - r, cx + r * 0.45f, cy + r), white);
+        c.DrawLine(cx, cy - r, cx, cy + r, white);
+        c.DrawLine(cx - r, cy, cx + r, cy, white);
+        using var latitudes = new SKPath();
+        latitudes.MoveTo(cx - r * 0.85f, cy - r * 0.5f); latitudes.QuadTo(cx, cy - r * 0.35f, cx + r * 0.85f, cy - r * 0.5f);
+        latitudes.MoveTo(cx - r * 0.85f, cy + r * 0.5f); latitudes.QuadTo(cx, cy + r * 0.65f, cx + r * 0.85f, cy + r * 0.5f);
+        using var thin = Shapes.Stroke(Palette.White, 0.05f);
+        c.DrawPath(latitudes, thin);
     }
 
     private static void ExitButton(SKCanvas c)

@@ -160,7 +160,8 @@ public static class MainMenuScene
     /// <summary>The grown-ups' note about adverts, with agree and learn-more; hidden until the menu asks.</summary>
     private static SceneObject ConsentPopUp(GoToSceneScript entry)
     {
-        var canvas = ShellKit.ShellCanvas("Consent Canvas", 20);
+        // above the settings button, so nothing but the grown-ups' answer can be pressed while it is up
+        var canvas = ShellKit.ShellCanvas("Consent Canvas", 45);
         var popUp = new SceneObject(ConsentPopUpName, canvas.sceneObject);
         popUp.AddComponent<UiRect>().stretch = true;
         MenuKit.Dimmer("Consent Dimmer", popUp);
