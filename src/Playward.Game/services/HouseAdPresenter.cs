@@ -1,11 +1,23 @@
 using System.Numerics;
 using Playward.Engine;
+using Playward.Game.Art;
 using Color = Playward.Engine.Color;
 
 namespace Playward.Game;
 
-/// <summary>One healthy-habit card the house adverts show.</summary>
-internal readonly record struct HouseAdCard(string title, string line, string badge, Color background, Color accent);
+/// <summary>
+/// One healthy-habit card the house adverts show; <paramref name="art"/> picks its pictures ("ad_picture_" + art and so on).
+/// </summary>
+internal readonly record struct HouseAdCard(string title, string line, string art, Color background, Color accent)
+{
+    public string picture => $"ad_picture_{art}";
+    public string cardBack => $"ad_card_{art}";
+    public string strip => $"ad_banner_{art}";
+    public string badge => $"ad_badge_{art}";
+
+    /// <summary>The little things that float up around the picture: sparkles on a clean tooth, bubbles otherwise.</summary>
+    public string twinkle => art == "teeth" ? "sparkle" : "ad_bubble";
+}
 
 /// <summary>
 /// Draws the house adverts as on-screen controls under the ad service's object (so they outlive scene changes):
@@ -15,12 +27,17 @@ internal sealed class HouseAdPresenter : IAdPresenter
 {
     internal static readonly HouseAdCard[] cards =
     {
-        new("Wash your hands!", "Soap and warm water chase the germs away.", "SOAP", new Color(0.62f, 0.84f, 0.98f, 1f), new Color(0.16f, 0.45f, 0.8f, 1f)),
-        new("Brush your teeth!", "Morning and night for a bright, happy smile.", "BRUSH", new Color(0.7f, 0.95f, 0.8f, 1f), new Color(0.12f, 0.6f, 0.4f, 1f)),
-        new("Drink water!", "A glass of water helps you play all day.", "SIP", new Color(0.75f, 0.92f, 0.96f, 1f), new Color(0.1f, 0.55f, 0.7f, 1f)),
+        new("Wash your hands!", "Soap and warm water chase the germs away.", "hands", new Color(0.62f, 0.84f, 0.98f, 1f), new Color(0.16f, 0.45f, 0.8f, 1f)),
+        new("Brush your teeth!", "Morning and night for a bright, happy smile.", "teeth", new Color(0.7f, 0.95f, 0.8f, 1f), new Color(0.12f, 0.6f, 0.4f, 1f)),
+        new("Drink water!", "A glass of water helps you play all day.", "water", new Color(0.75f, 0.92f, 0.96f, 1f), new Color(0.1f, 0.55f, 0.7f, 1f)),
     };
 
     internal static HouseAdCard CardFor(int creative) => cards[((creative % cards.Length) + cards.Length) % cards.Length];
+
+    private static readonly Color Ink = new(0.2f, 0.2f, 0.3f, 1f);
+
+    // Where the floating bubbles or sparkles start, around the picture's centre.
+    private static readonly Vector2[] twinkleSpots = { new(-200, -90), new(190, -30), new(-165, 80), new(215, 95) };
 
     private readonly Transform home;
     private SceneObject? bannerObject;
@@ -41,15 +58,14 @@ internal sealed class HouseAdPresenter : IAdPresenter
         canvas.sortingLayerName = "UI_Layer";
         canvas.sortingOrder = 900;
         var strip = Rect(root, "Strip", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(728, 90), Vector2.Zero);
-        strip.sceneObject.AddComponent<Image>().color = card.background;
-        var badge = Rect(strip.sceneObject, "Badge", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120, 70), new Vector2(12, 0));
-        badge.sceneObject.AddComponent<Image>().color = card.accent;
-        Label(badge.sceneObject, card.badge, 26, Color.White);
+        Picture(strip, card.strip);
+        var badge = Rect(strip.sceneObject, "Badge", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120, 78), new Vector2(12, 2));
+        Picture(badge, card.badge).raycastTarget = false;
         // the title over its line, both in the room the badge leaves on the right
         var title = Rect(strip.sceneObject, "Title", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(572, 40), new Vector2(144, 18));
         Label(title.sceneObject, card.title, 28, card.accent);
         var line = Rect(strip.sceneObject, "Line", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(572, 30), new Vector2(144, -20));
-        Label(line.sceneObject, card.line, 19, new Color(0.2f, 0.2f, 0.3f, 1f));
+        Label(line.sceneObject, card.line, 19, Ink);
         var tap = strip.sceneObject.AddComponent<Button>();
         tap.onClick.AddListener(view.Tap);
         bannerObject = root;
@@ -65,46 +81,58 @@ internal sealed class HouseAdPresenter : IAdPresenter
     {
         RemoveFullScreen();
         var card = CardFor(advert.creative);
-        var root = new SceneObject(advert.kind == AdKind.Rewarded ? "House Rewarded Video" : "House Interstitial", home);
+        bool rewarded = advert.kind == AdKind.Rewarded;
+        var root = new SceneObject(rewarded ? "House Rewarded Video" : "House Interstitial", home);
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingLayerName = "UI_Layer";
         canvas.sortingOrder = 1000;
         var back = Rect(root, "Backdrop", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero);
         back.stretch = true;
         back.sceneObject.AddComponent<Image>().color = card.background; // catches every touch behind the advert
+        var cardBack = Rect(root, "Card", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(1116, 619), new Vector2(0, 0));
+        Picture(cardBack, card.cardBack).raycastTarget = false;
 
-        var picture = Rect(root, "Picture", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(260, 260), new Vector2(0, 90));
-        picture.sceneObject.AddComponent<Image>().color = card.accent;
-        Label(picture.sceneObject, card.badge, 64, Color.White);
-        var title = Rect(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(900, 90), new Vector2(0, -110));
-        Label(title.sceneObject, card.title, 64, card.accent).outline = true;
-        var line = Rect(root, "Line", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(900, 60), new Vector2(0, -180));
-        Label(line.sceneObject, card.line, 34, new Color(0.2f, 0.2f, 0.3f, 1f));
+        // The rewarded card lifts its picture and words to make room for the bar at the bottom.
+        float lift = rewarded ? 35f : 0f;
+        var picture = Rect(root, "Picture", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(300, 300), new Vector2(0, 110 + lift));
+        Picture(picture, card.picture).raycastTarget = false;
+        var twinkles = new UiRect[twinkleSpots.Length];
+        for (int i = 0; i < twinkles.Length; i++)
+        {
+            twinkles[i] = Rect(root, "Twinkle", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(54, 54), picture.anchoredPosition + twinkleSpots[i]);
+            Picture(twinkles[i], card.twinkle).raycastTarget = false;
+        }
+        var title = Rect(root, "Title", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(900, 90), new Vector2(0, -95 + lift));
+        var titleText = Label(title.sceneObject, card.title, 64, card.accent);
+        titleText.outline = true;
+        titleText.outlineColor = Color.White;
+        titleText.effectDistance = 3f;
+        var line = Rect(root, "Line", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(900, 60), new Vector2(0, -165 + lift));
+        Label(line.sceneObject, card.line, 34, Ink);
 
         Image? fill = null;
         Text? status = null;
-        if (advert.kind == AdKind.Rewarded)
+        if (rewarded)
         {
-            var bar = Rect(root, "Progress", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(800, 36), new Vector2(0, 60));
-            bar.sceneObject.AddComponent<Image>().color = new Color(1f, 1f, 1f, 0.8f);
-            var fillRect = Rect(bar.sceneObject, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero);
+            var bar = Rect(root, "Progress", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(792, 54), new Vector2(0, 90));
+            Picture(bar, "ad_bar_frame").raycastTarget = false;
+            var fillRect = Rect(bar.sceneObject, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             fillRect.stretch = true;
-            fill = fillRect.sceneObject.AddComponent<Image>();
-            fill.color = card.accent;
+            fill = Picture(fillRect, "ad_bar_fill");
+            fill.raycastTarget = false;
             fill.fillMethod = FillMethod.Horizontal;
             fill.fillAmount = 0f;
-            var statusRect = Rect(root, "Status", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(800, 40), new Vector2(0, 110));
+            var statusRect = Rect(root, "Status", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(800, 40), new Vector2(0, 150));
             status = Label(statusRect.sceneObject, "", 28, card.accent);
         }
 
         var closeRect = Rect(root, "Close", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90, 90), new Vector2(-20, -20));
-        closeRect.sceneObject.AddComponent<Image>().color = new Color(0.95f, 0.3f, 0.3f, 1f);
-        Label(closeRect.sceneObject, "X", 52, Color.White);
+        Picture(closeRect, "shell_cross_button");
         var close = closeRect.sceneObject.AddComponent<Button>();
         close.onClick.AddListener(() => advert.Close());
 
         var card3 = root.AddComponent<HouseAdvertCard>();
-        card3.Set(advert, closeRect.sceneObject, picture.transform, fill, status);
+        card3.Set(advert, closeRect.sceneObject, picture.transform, fill, status, twinkles);
         fullScreenObject = root;
     }
 
@@ -134,6 +162,14 @@ internal sealed class HouseAdPresenter : IAdPresenter
         return r;
     }
 
+    private static Image Picture(UiRect on, string sprite)
+    {
+        var image = on.sceneObject.AddComponent<Image>();
+        image.sprite = ArtCatalogue.Get(sprite);
+        image.preserveAspect = true;
+        return image;
+    }
+
     private static Text Label(SceneObject on, string words, float size, Color colour)
     {
         var o = new SceneObject("Text", on);
@@ -148,18 +184,29 @@ internal sealed class HouseAdPresenter : IAdPresenter
     }
 }
 
-/// <summary>Keeps a full-screen house advert alive: the close button appears when allowed, the picture bobs, the video bar fills.</summary>
+/// <summary>
+/// Keeps a full-screen house advert alive: the close button appears when allowed, the picture bobs, bubbles or
+/// sparkles float up around it, the video bar fills.
+/// </summary>
 internal sealed class HouseAdvertCard : Behaviour
 {
+    // How far (canvas units) and how often (per second) a bubble rises before it starts again from its spot.
+    private const float TwinkleRise = 110f;
+    private const float TwinkleRate = 0.35f;
+
     private FullScreenAdvert? advert;
     private SceneObject? closeButton;
     private Transform? picture;
     private Image? fill;
     private Text? status;
+    private UiRect[] twinkles = Array.Empty<UiRect>();
+    private Vector2[] twinkleHomes = Array.Empty<Vector2>();
 
-    public void Set(FullScreenAdvert a, SceneObject close, Transform pic, Image? bar, Text? words)
+    public void Set(FullScreenAdvert a, SceneObject close, Transform pic, Image? bar, Text? words, UiRect[]? floating = null)
     {
         advert = a; closeButton = close; picture = pic; fill = bar; status = words;
+        twinkles = floating ?? Array.Empty<UiRect>();
+        twinkleHomes = twinkles.Select(t => t.anchoredPosition).ToArray();
         Refresh();
     }
 
@@ -173,6 +220,19 @@ internal sealed class HouseAdvertCard : Behaviour
         {
             float s = 1f + 0.06f * MathF.Sin(advert.elapsed * 4f);
             picture.localScale = new Vector3(s, s, 1f);
+        }
+        for (int i = 0; i < twinkles.Length; i++)
+        {
+            var t = twinkles[i];
+            if (t == null) continue;
+            // Each one rises on its own beat, swelling in and fading out, with a little sideways wobble.
+            float phase = (advert.elapsed * TwinkleRate + i * 0.29f) % 1f;
+            float wobble = 8f * MathF.Sin((advert.elapsed + i) * 3f);
+            t.anchoredPosition = twinkleHomes[i] + new Vector2(wobble, phase * TwinkleRise);
+            float size = 0.6f + 0.4f * MathF.Sin(phase * MathF.PI);
+            t.transform.localScale = new Vector3(size, size, 1f);
+            var image = t.sceneObject.GetComponent<Image>();
+            if (image is not null) image.color = Color.White.WithAlpha(MathF.Sin(phase * MathF.PI));
         }
         if (fill is not null) fill.fillAmount = advert.progress;
         if (status is not null)

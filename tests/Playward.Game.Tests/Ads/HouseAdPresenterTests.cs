@@ -1,4 +1,5 @@
 using Playward.Engine;
+using Playward.Game.Art;
 
 namespace Playward.Game.Tests;
 
@@ -33,8 +34,11 @@ public class HouseAdPresenterTests : AdsTestBase
         FramesUntil(() => MobAdsNetwork.currentRewarded!.IsLoaded());
         net.ShowRewardedAd(null, null);
         var card = net.transform.Find("House Rewarded Video")!;
-        var fill = card.Find("Progress")!.Find("Fill")!.sceneObject.GetComponent<Image>()!;
+        var bar = card.Find("Progress")!;
+        var fill = bar.Find("Fill")!.sceneObject.GetComponent<Image>()!;
         Frames(30);
+        // the fill's picture lies exactly over the frame's, so a full bar ends where the frame does
+        Assert.Equal(bar.sceneObject.GetComponent<UiRect>()!.screenRect, fill.GetComponent<UiRect>()!.screenRect);
         Assert.InRange(fill.fillAmount, 0.4f, 0.6f);
         Assert.True(card.Find("Close")!.sceneObject.activeSelf); // the video may be left early
         Frames(40);
@@ -47,5 +51,15 @@ public class HouseAdPresenterTests : AdsTestBase
         Assert.Equal(new[] { "Wash your hands!", "Brush your teeth!", "Drink water!" }, HouseAdPresenter.cards.Select(c => c.title));
         Assert.Equal(HouseAdPresenter.cards[1], HouseAdPresenter.CardFor(4));
         Assert.Equal(HouseAdPresenter.cards[2], HouseAdPresenter.CardFor(-1));
+    }
+
+    [Fact]
+    public void Every_card_has_all_its_pictures_in_the_art_catalogue()
+    {
+        // A misspelt name would quietly draw the catalogue's stand-in star on the advert.
+        var names = ArtCatalogue.Names;
+        foreach (var card in HouseAdPresenter.cards)
+            Assert.All(new[] { card.picture, card.cardBack, card.strip, card.badge, card.twinkle }, n => Assert.Contains(n, names));
+        Assert.All(new[] { "ad_bar_frame", "ad_bar_fill", "shell_cross_button" }, n => Assert.Contains(n, names));
     }
 }
