@@ -122,15 +122,7 @@ public static class ArtCatalogue
 
     private static void MissingStar(SKCanvas c)
     {
-        using var star = new SKPath();
-        for (int i = 0; i < 10; i++)
-        {
-            double a = -Math.PI / 2 + i * Math.PI / 5;
-            float r = i % 2 == 0 ? 0.28f : 0.12f;
-            float x = 0.3f + r * (float)Math.Cos(a), y = 0.3f + r * (float)Math.Sin(a);
-            if (i == 0) star.MoveTo(x, y); else star.LineTo(x, y);
-        }
-        star.Close();
+        using var star = Shapes.StarPath(0.3f, 0.3f, 0.28f, 0.12f / 0.28f);
         Shapes.Path(c, star, Palette.Pink);
     }
 }

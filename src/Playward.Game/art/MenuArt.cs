@@ -358,15 +358,7 @@ internal static class MenuArt
 
     private static void StarShape(SKCanvas c, float cx, float cy, float r, SKColor fill, SKColor outline)
     {
-        using var star = new SKPath();
-        for (int i = 0; i < 10; i++)
-        {
-            double a = -Math.PI / 2 + i * Math.PI / 5;
-            float rr = i % 2 == 0 ? r : r * 0.48f;
-            float x = cx + rr * (float)Math.Cos(a), y = cy + rr * (float)Math.Sin(a);
-            if (i == 0) star.MoveTo(x, y); else star.LineTo(x, y);
-        }
-        star.Close();
+        using var star = Shapes.StarPath(cx, cy, r, 0.48f);
         using var f = Shapes.Fill(fill);
         c.DrawPath(star, f);
         using var s = Shapes.Stroke(outline, r * 0.14f);

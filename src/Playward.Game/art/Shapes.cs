@@ -53,6 +53,21 @@ internal static class Shapes
         c.DrawCircle(x, y, radius, s);
     }
 
+    /// <summary>A five-pointed star, point up, centred at (cx, cy); its inner corners at <paramref name="inner"/> of the radius.</summary>
+    public static SKPath StarPath(float cx, float cy, float r, float inner = 0.45f)
+    {
+        var star = new SKPath();
+        for (int i = 0; i < 10; i++)
+        {
+            double a = -Math.PI / 2 + i * Math.PI / 5;
+            float rr = i % 2 == 0 ? r : r * inner;
+            float x = cx + rr * (float)Math.Cos(a), y = cy + rr * (float)Math.Sin(a);
+            if (i == 0) star.MoveTo(x, y); else star.LineTo(x, y);
+        }
+        star.Close();
+        return star;
+    }
+
     public static void Path(SKCanvas c, SKPath path, SKColor fill, SKColor? outline = null)
     {
         using var f = Fill(fill);

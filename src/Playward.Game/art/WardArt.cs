@@ -397,15 +397,7 @@ internal static class WardArt
 
     public static void Star(SKCanvas c, float x, float y, float r, SKColor colour)
     {
-        using var star = new SKPath();
-        for (int i = 0; i < 10; i++)
-        {
-            double a = -Math.PI / 2 + i * Math.PI / 5;
-            float rr = i % 2 == 0 ? r : r * 0.45f;
-            float px = x + rr * (float)Math.Cos(a), py = y + rr * (float)Math.Sin(a);
-            if (i == 0) star.MoveTo(px, py); else star.LineTo(px, py);
-        }
-        star.Close();
+        using var star = Shapes.StarPath(x, y, r);
         Shapes.Path(c, star, colour);
     }
 }
