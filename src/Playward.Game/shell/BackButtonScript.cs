@@ -17,7 +17,7 @@ public class BackButtonScript : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetBackKeyDown() || stop) return;
+        if (!Input.GetBackKeyDown() || stop || SceneExit.underway) return;
         stop = true;
         var saver = StateSaverAndLoader.instance;
         if (saver != null) saver.SaveTheState();
@@ -26,6 +26,7 @@ public class BackButtonScript : Behaviour
             Log.Error($"BackButtonScript on '{name}' names no scene to go back to; the room stays");
             return;
         }
+        SceneExit.TryBegin();
         Time.timeScale = 1f;
         SceneManager.LoadSceneAsync(goToSceneName);
     }

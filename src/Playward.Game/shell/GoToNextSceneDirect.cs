@@ -35,7 +35,7 @@ public class GoToNextSceneDirect : Behaviour
     /// <summary>What a press does; the button calls it.</summary>
     public void Pressed()
     {
-        if (stop) return;
+        if (stop || !SceneExit.TryBegin()) return;
         stop = true;
         if (SoundManager.instance != null) SoundManager.instance.PlayEffect(SoundManager.instance.buttonClick);
         if (isUseSaving)

@@ -30,7 +30,7 @@ public class GoToNextSceneScript : Behaviour
     /// <summary>What a press does; the button calls it.</summary>
     public void Pressed()
     {
-        if (stop) return;
+        if (stop || !SceneExit.TryBegin()) return;
         stop = true;
         StartRoutine(Leave());
     }

@@ -106,7 +106,7 @@ public class MainMenuScript : Behaviour
     public void OnClickPlayButton()
     {
         // one trip to the lobby per visit, however often the button is tapped
-        if (leaving) return;
+        if (leaving || !SceneExit.TryBegin()) return;
         leaving = true;
         if (title != null)
         {

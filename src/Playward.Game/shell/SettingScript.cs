@@ -126,6 +126,8 @@ public class SettingScript : Behaviour
         bool inMenu = scene == SceneTable.MainMenu;
         if (!settingPopUpEnabled)
         {
+            // no pause once the child is on the way out
+            if (SceneExit.underway) return;
             settingPopUpEnabled = true;
             AnalyticsReporter.EventReport(analyticsScenes.GamePlay, analyticsGameEvents.PauseClicked, scene + " Paused");
             if (!inMenu)
@@ -161,7 +163,7 @@ public class SettingScript : Behaviour
     /// <summary>Leaves for the main menu through the fade and the loading screen. The room is not saved on the way.</summary>
     public void HomeButtonPressed()
     {
-        if (goingHome) return;
+        if (goingHome || !SceneExit.TryBegin()) return;
         goingHome = true;
         StopRoutine(pendingShow);
         pendingShow = null;
@@ -191,6 +193,8 @@ public class SettingScript : Behaviour
     {
         yield return new WaitSeconds(ShowDelay);
         pendingShow = null;
+        // the child left by another way in the meantime: the clock must not stop under the scene change
+        if (SceneExit.underway) yield break;
         if (settingPopUp != null) settingPopUp.SetActive(true);
         else Log.Error($"SettingScript on '{name}' has no pop-up to show");
         Time.timeScale = 0f;

@@ -24,6 +24,7 @@ public class SceneFlowTests : GameTestBase
         // The stand-in main menu must not make later tests think the game has one.
         SceneManager.Unregister(SceneTable.MainMenu);
         SceneManager.Unregister(Selection);
+        SceneManager.Unregister("Back Key Target");
         base.Dispose();
     }
 
@@ -239,6 +240,79 @@ public class SceneFlowTests : GameTestBase
         Assert.False(App.quitRequested);
         exit.YesButton();
         Assert.True(App.quitRequested);
+    }
+
+    /// <summary>
+    /// A ward with every way out: the next button (to the selection scene), the back button (to the lobby), the back
+    /// key (to a stand-in scene) and the settings button with its pause pop-up.
+    /// </summary>
+    private static (GoToNextSceneScript next, GoToNextSceneScript back, SettingScript settings) RoomWithEveryWayOut()
+    {
+        GoToNextSceneScript? next = null, back = null;
+        SettingScript? settings = null;
+        SceneManager.Register("Back Key Target", _ => new SceneObject("Back Key Marker"));
+        Load(_ =>
+        {
+            RoomKit.MainCamera();
+            RoomKit.SoundPlayer();
+            new SceneObject("Room State").AddComponent<StateSaverAndLoader>();
+            new SceneObject("Back Key").AddComponent<BackButtonScript>().goToSceneName = "Back Key Target";
+            ShellKit.Fader();
+            var navigation = ShellKit.ShellCanvas("Navigation Canvas", 10);
+            next = ShellKit.NextButton(7, navigation);
+            back = ShellKit.BackButton(1, navigation);
+            settings = PauseKit.Settings(null, new[] { next.sceneObject, back.sceneObject });
+        }, Room);
+        Frames();
+        return (next!, back!, settings!);
+    }
+
+    private static void PressBackKey()
+    {
+        InputFeed.SetBackKey(true);
+        Frames();
+        InputFeed.SetBackKey(false);
+    }
+
+    [Theory]
+    [InlineData("back button")]
+    [InlineData("back key")]
+    public void Once_the_child_is_on_the_way_out_another_way_out_does_not_start_a_second_change(string second)
+    {
+        var (next, back, _) = RoomWithEveryWayOut();
+        next.GetComponent<Button>()!.Click();
+        Frames(6);
+        if (second == "back button") back.Pressed();
+        else PressBackKey();
+
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 3f));
+        Assert.Equal(7, LoadingScene.SceneNumber);
+        Assert.DoesNotContain("Back Key Target", loads);
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == Selection, 5f));
+    }
+
+    [Fact]
+    public void A_pause_tapped_on_the_way_out_does_not_stop_the_loading_screen()
+    {
+        var (next, _, settings) = RoomWithEveryWayOut();
+        next.GetComponent<Button>()!.Click();
+        Frames(30);
+        settings.SettingButtonPressed();
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 3f));
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == Selection, 5f));
+    }
+
+    [Fact]
+    public void The_back_key_in_the_second_before_the_pause_shows_opens_the_next_scene_running()
+    {
+        var (_, _, settings) = RoomWithEveryWayOut();
+        settings.SettingButtonPressed();
+        Frames(54); // 0.9 s: the pop-up is about to show
+        PressBackKey();
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == "Back Key Target", 1f));
+        Frames(10);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     /// <summary>Reports when a one-second wait in game time has finished.</summary>
