@@ -73,7 +73,7 @@ public static class LoadingSceneBuilder
         // Clouds sway slowly to and fro; each at its own pace so they never move together.
         (float x, float y, float scale, float sway, float seconds)[] clouds =
         {
-            (-470f, 215f, 1f, 40f, 9f), (480f, 240f, 0.8f, -34f, 7.5f), (130f, 255f, 0.6f, 28f, 11f),
+            (-470f, 215f, 1f, 40f, 9f), (480f, 240f, 0.8f, -34f, 7.5f), (130f, 232f, 0.55f, 28f, 11f),
         };
         for (int i = 0; i < clouds.Length; i++)
         {
