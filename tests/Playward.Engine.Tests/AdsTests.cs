@@ -43,6 +43,29 @@ public class AdsTests : EngineTestBase
         Assert.Equal(new[] { "banner on", "banner off" }, presenter.calls);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_the_app_pausing_under_adverts_game_time_stands_still_while_one_is_up(bool pauses)
+    {
+        MobileAds.SetiOSAppPauseOnBackground(pauses);
+        MobileAds.options.interstitialCloseDelay = 0.25f;
+        var ad = new InterstitialAd("house/inter");
+        ad.LoadAd(new AdRequest());
+        WaitFor(ad.IsLoaded);
+        ad.Show();
+        float game = Time.time, real = Time.unscaledTime;
+        for (int i = 0; i < 30; i++) EngineLoop.Frame(1f / 60f);
+        Assert.Equal(0.5f, Time.unscaledTime - real, 3);
+        Assert.Equal(pauses ? 0f : 0.5f, Time.time - game, 3);
+        Assert.Equal(1f, Time.timeScale); // the game's own setting is left alone
+
+        Assert.True(MobileAds.currentFullScreen!.Close());
+        game = Time.time;
+        EngineLoop.Frame(1f / 60f);
+        Assert.Equal(1f / 60f, Time.time - game, 4);
+    }
+
     [Fact]
     public void An_advert_load_counts_as_background_work_until_its_event_is_posted()
     {

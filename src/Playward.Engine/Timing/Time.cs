@@ -47,10 +47,17 @@ public static class Time
         _fixedDeltaTime = 1f / 60f;
     }
 
+    /// <summary>
+    /// The app is paused under a full-screen advert: game time stands still whatever <see cref="timeScale"/> says
+    /// (the scale itself is left as the game set it); real time goes on, so the advert itself runs.
+    /// </summary>
+    public static bool heldByApp { get; private set; }
+
     internal static void Advance(float realDelta)
     {
+        heldByApp = MobileAds.holdsGameTime;
         unscaledDeltaTime = realDelta;
-        deltaTime = realDelta * _timeScale;
+        deltaTime = heldByApp ? 0f : realDelta * _timeScale;
         unscaledTime += realDelta;
         time += deltaTime;
         frameCount++;

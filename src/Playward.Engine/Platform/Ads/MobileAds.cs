@@ -34,8 +34,14 @@ public static class MobileAds
     /// <summary>Draws the house adverts; the game plugs one in. Without one adverts load and show, but nothing is drawn.</summary>
     public static IAdPresenter? presenter;
 
-    /// <summary>The "pause the app while an advert shows" option of iOS; recorded only.</summary>
+    /// <summary>
+    /// The "pause the app while an advert shows" option. When set, the game's clock stands still while a full-screen
+    /// advert is on screen, as an app in the background would (see <see cref="holdsGameTime"/>).
+    /// </summary>
     public static bool iOSAppPauseOnBackground { get; private set; }
+
+    /// <summary>A full-screen advert is up and the app is to pause under it: game time does not advance.</summary>
+    public static bool holdsGameTime => iOSAppPauseOnBackground && currentFullScreen is { isClosed: false };
 
     public static int initializeCalls { get { lock (gate) return initializeCount; } }
 
