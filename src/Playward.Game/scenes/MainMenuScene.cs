@@ -68,7 +68,10 @@ public static class MainMenuScene
         Click(privacy, sound);
 
         // The settings button and its pause pop-up in the top right corner; the menu has no drawer to shut.
-        PauseKit.Settings(null, new[] { play.sceneObject, rate.sceneObject, website.sceneObject, exitButton.sceneObject, privacy.sceneObject });
+        var settings = PauseKit.Settings(null, new[] { play.sceneObject, rate.sceneObject, website.sceneObject, exitButton.sceneObject, privacy.sceneObject });
+        // The gear counts as one of the menu's buttons: it waits with them while the grown-ups read the consent
+        // question, and play freezes it with the others.
+        var gear = settings.transform.Find(PauseKit.SettingsButtonName)!.sceneObject;
 
         var consent = ConsentPopUp(entry);
 
@@ -83,7 +86,7 @@ public static class MainMenuScene
         menu.rateUsbutton = rate.sceneObject;
         menu.exit = exitButton.sceneObject;
 
-        entry.UIButtons.AddRange(new[] { play.sceneObject, rate.sceneObject });
+        entry.UIButtons.AddRange(new[] { play.sceneObject, rate.sceneObject, gear });
         entry.audioClipList.AddRange(new[] { SoundCatalogue.Get("press_bloop"), SoundCatalogue.Get("press_xylophone"), SoundCatalogue.Get("press_sparkle") });
         entry.cheerUpSounds.AddRange(new[] { SoundCatalogue.Get("cheer_yay"), SoundCatalogue.Get("cheer_tada"), SoundCatalogue.Get("cheer_hooray") });
         entry.effectPS.Add(Burst("Confetti Burst", "menu_confetti", Color.White, new Color(1f, 1f, 1f, 0f), 0.85f, 48));

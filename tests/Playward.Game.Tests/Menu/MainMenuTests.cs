@@ -77,7 +77,10 @@ public class MainMenuTests : GameTestBase
         var play = entry.UIButtons[0]!;
         var rate = entry.UIButtons[1]!;
         Assert.Equal((MainMenuScene.PlayButtonName, MainMenuScene.RateUsButtonName), (play.name, rate.name));
+        var gear = entry.UIButtons[2]!;
+        Assert.Equal(PauseKit.SettingsButtonName, gear.name);
         Assert.False(play.activeSelf || rate.activeSelf);
+        Assert.False(gear.activeSelf); // no pause can be started under the consent question
         Assert.Equal(1, FirstPlayReports);
         Assert.Equal(1, Settings.GetInt("Analytics"));
 
@@ -98,7 +101,7 @@ public class MainMenuTests : GameTestBase
         Assert.Equal(Vector3.Zero, play.transform.localScale);
 
         Named(MainMenuScene.AcceptButtonName).GetComponent<Button>()!.Click();
-        Assert.True(play.activeSelf && rate.activeSelf);
+        Assert.True(play.activeSelf && rate.activeSelf && gear.activeSelf);
         Assert.False(hidden.activeSelf);
         Assert.True(entry.websiteButton.activeSelf && entry.exitPopUp.activeSelf);
         Assert.False(entry.personalizeObjectPopUp.activeSelf);
