@@ -46,6 +46,15 @@ public class ShellTourScriptTests
             Assert.Equal(before.GetProperty("position")[axis].GetSingle(), after.GetProperty("position")[axis].GetSingle(), 2);
         Assert.Equal(0, again.RootElement.GetProperty("exceptions").GetInt32());
 
+        // Home from the pause pop-up leads back to the menu, which keeps one music and does not ask again.
+        using var home = Dump(dir, "tour-menu-again.json");
+        Assert.Equal("1. Main Menu Scene", home.RootElement.GetProperty("scene").GetString());
+        Assert.Equal(1f, home.RootElement.GetProperty("timeScale").GetSingle());
+        var homeObjects = home.RootElement.GetProperty("objects").EnumerateArray().ToList();
+        Assert.Single(homeObjects, o => o.GetProperty("name").GetString() == "BGMusic");
+        Assert.False(homeObjects.First(o => o.GetProperty("name").GetString() == "Consent Pop Up").GetProperty("activeSelf").GetBoolean());
+        Assert.True(homeObjects.First(o => o.GetProperty("name").GetString() == "PlayButton").GetProperty("activeSelf").GetBoolean());
+
         // What the analytics saw, in order.
         var events = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"))
             .Select(l => JsonDocument.Parse(l).RootElement)
@@ -61,6 +70,9 @@ public class ShellTourScriptTests
             "GamePlay PauseClicked=3. Ward Scene Paused",
             "GamePlay ResumedFromPause=3. Ward Scene Resumed",
             "Loading LoadingStart=Loading Scene",
+            "Loading LoadingStart=Loading Scene",
+            "GamePlay PauseClicked=3. Ward Scene Paused",
+            "GamePlay ReturnToMenuFromPause=3. Ward Scene ReturnedToMainMenu",
             "Loading LoadingStart=Loading Scene",
         };
         var shellEvents = events.Where(e => !e.StartsWith("GamePlay GameScene=", StringComparison.Ordinal)).ToList();
