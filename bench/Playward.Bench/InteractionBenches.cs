@@ -19,11 +19,7 @@ public class InteractionBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.toConsole = false;
-        EngineLoop.ResetAll();
-        Screen.width = 1280;
-        Screen.height = 720;
-        GameSetup.Register();
+        BenchGame.Start();
         SceneManager.Register("Busy Ward", BuildBusyWard);
         SceneManager.LoadNow("Busy Ward");
         for (int i = 0; i < 10; i++) EngineLoop.Frame(1f / 60f);

@@ -21,14 +21,10 @@ public class SceneChangeBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.toConsole = false;
-        EngineLoop.ResetAll();
-        Screen.width = 1280;
-        Screen.height = 720;
+        BenchGame.Start();
         folder = Path.Combine(Path.GetTempPath(), "playward-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Override(folder);
         Network.Force(false);
-        GameSetup.Register();
         foreach (var room in new[] { "2. Hospital Lobby Scene", "3. Ward Scene" })
         {
             SceneManager.LoadNow(room);
@@ -69,12 +65,8 @@ public class SceneArtBench
     [GlobalSetup]
     public void Setup()
     {
-        Log.toConsole = false;
-        EngineLoop.ResetAll();
-        Screen.width = 1280;
-        Screen.height = 720;
+        BenchGame.Start();
         Network.Force(false);
-        GameSetup.Register();
         LoadingScene.SceneNumber = -1;
         var opened = SceneManager.LoadNow(scene);
         EngineLoop.Frame(1f / 60f);
