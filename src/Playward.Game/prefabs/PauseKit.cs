@@ -130,5 +130,6 @@ public static class PauseKit
         var button = control.AddComponent<Button>();
         button.transition = Transition.Scale;
         button.onClick.AddPersistent(target, operation);
+        ShellKit.WithClick(button);
     }
 }

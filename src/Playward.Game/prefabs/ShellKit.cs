@@ -59,6 +59,17 @@ public static class ShellKit
         return entry;
     }
 
+    /// <summary>Makes a button answer every press with the scene's click.</summary>
+    public static Button WithClick(Button button)
+    {
+        button.onClick.AddListener(() =>
+        {
+            var sound = SoundManager.instance;
+            if (sound != null) sound.PlayEffect(sound.buttonClick);
+        });
+        return button;
+    }
+
     /// <summary>The scene's fader: the scene opens covered and clears.</summary>
     public static ScreenFader Fader()
     {
@@ -81,7 +92,7 @@ public static class ShellKit
     {
         canvas ??= ShellCanvas("Navigation Canvas", 10);
         var image = Picture(name, canvas.sceneObject, sprite, anchor, at, ShellArt.RoundButtonSize);
-        var button = image.sceneObject.AddComponent<Button>();
+        var button = WithClick(image.sceneObject.AddComponent<Button>());
         button.transition = Transition.Scale;
         var go = image.sceneObject.AddComponent<GoToNextSceneScript>();
         go.sceneNumber = sceneNumber;

@@ -60,12 +60,12 @@ public static class MainMenuScene
 
         var website = MenuKit.PictureButton(WebsiteButtonName, root, "menu_website_button", anchor, new Vector2(-190f, -165f), MenuArt.SmallRoundSize);
         website.onClick.AddPersistent(menu, nameof(MainMenuScript.WebsiteButtonPressed));
-        Click(website, sound);
+        ShellKit.WithClick(website);
 
         var exitButton = MenuKit.PictureButton(ExitButtonName, root, "menu_exit_button", new Vector2(0f, 1f), new Vector2(70f, -70f), MenuArt.SmallRoundSize);
         var privacy = MenuKit.PictureButton(PrivacyButtonName, root, "menu_privacy_button", new Vector2(0f, 0f), new Vector2(58f, 58f), MenuArt.TinyRoundSize);
         privacy.onClick.AddPersistent(entry, nameof(GoToSceneScript.PrivacyPolicyButtonPressed));
-        Click(privacy, sound);
+        ShellKit.WithClick(privacy);
 
         // The settings button and its pause pop-up in the top right corner; the menu has no drawer to shut.
         var settings = PauseKit.Settings(null, new[] { play.sceneObject, rate.sceneObject, website.sceneObject, exitButton.sceneObject, privacy.sceneObject });
@@ -78,7 +78,7 @@ public static class MainMenuScene
         var exit = MenuKit.ExitPopUp(30, sound.effectSource);
         exit.arrayOfButtonsToHide.AddRange(new[] { play.sceneObject, rate.sceneObject, website.sceneObject, exitButton.sceneObject, privacy.sceneObject });
         exitButton.onClick.AddPersistent(exit, nameof(ExitPopUp.Show));
-        Click(exitButton, sound);
+        ShellKit.WithClick(exitButton);
 
         menu.bgMusicInstance = music.sceneObject;
         menu.title = title;
@@ -157,8 +157,6 @@ public static class MainMenuScene
         return button;
     }
 
-    private static void Click(Button button, SoundManager sound)
-        => button.onClick.AddListener(() => sound.PlayEffect(sound.buttonClick));
 
     /// <summary>The grown-ups' note about adverts, with agree and learn-more; hidden until the menu asks.</summary>
     private static SceneObject ConsentPopUp(GoToSceneScript entry)
