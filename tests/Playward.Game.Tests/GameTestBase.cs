@@ -40,6 +40,21 @@ public abstract class GameTestBase : IDisposable
         for (int i = 0; i < n; i++) EngineLoop.Frame(Frame60);
     }
 
+    /// <summary>An on-screen button of <paramref name="size"/> canvas units in the bottom-left corner of its own canvas.</summary>
+    protected static SceneObject CornerButton(System.Numerics.Vector2 size)
+    {
+        var canvas = new SceneObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new SceneObject("Button", canvas);
+        var rect = button.AddComponent<UiRect>();
+        rect.anchor = System.Numerics.Vector2.Zero;
+        rect.pivot = System.Numerics.Vector2.Zero;
+        rect.size = size;
+        button.AddComponent<Image>();
+        button.AddComponent<Button>();
+        return button;
+    }
+
     /// <summary>Registers a scene under a name and loads it now.</summary>
     protected static Scene Load(Action<Scene> build, string name = "Test Scene")
     {

@@ -86,15 +86,7 @@ public class MainScriptTests : GameTestBase
     {
         Room();
         // A 200×100 button at the bottom-left corner of a 1280×720 canvas.
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var button = new SceneObject("Button", canvas);
-        var rect = button.AddComponent<UiRect>();
-        rect.anchor = Vector2.Zero;
-        rect.pivot = Vector2.Zero;
-        rect.size = new Vector2(200, 100);
-        button.AddComponent<Image>();
-        button.AddComponent<Button>();
+        var button = CornerButton(new Vector2(200, 100));
         Frames();
         Listen();
 

@@ -44,15 +44,7 @@ public static class GownRack
     private static ClothAttacherObjects Garment(RoomContents room, string name, SceneObject rack, Vector3 at, Sprite look, int order,
         Sprite[] folded, Sprite[] unfolded)
     {
-        var o = new SceneObject(name, rack) { layer = GameSetup.InteractableObjectLayer };
-        o.transform.localPosition = at;
-        var renderer = o.AddComponent<SpriteRenderer>();
-        renderer.sprite = look;
-        renderer.sortingLayerName = "Default";
-        renderer.sortingOrder = order;
-        var box = o.AddComponent<BoxCollider2D>();
-        box.size = look.size;
-        box.offset = new Vector2((0.5f - look.pivot.X) * look.size.X, (0.5f - look.pivot.Y) * look.size.Y);
+        var o = ItemBuilder.PickableSprite(name, rack.transform, look, at, order);
         var garment = o.AddComponent<ClothAttacherObjects>();
         garment.arrayOfFoldedTextures = folded;
         garment.arrayOfUnfoldedTextures = unfolded;

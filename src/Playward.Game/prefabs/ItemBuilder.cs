@@ -11,9 +11,11 @@ public static class ItemBuilder
 {
     public const string BoxTypeTag = "boxTypeItem";
 
-    /// <summary>An item under <paramref name="parent"/> at <paramref name="localPosition"/>, drawn at <paramref name="order"/>.</summary>
-    public static Interactable Item(RoomContents room, string name, Sprite sprite, ItemSize size, Transform? parent,
-        Vector3 localPosition, int order, params PlacingObjectData[] onlyPlaces)
+    /// <summary>
+    /// Something a finger can pick up: a picture on the pickable layer under <paramref name="parent"/>, drawn at
+    /// <paramref name="order"/>, with a box collider over exactly the picture.
+    /// </summary>
+    public static SceneObject PickableSprite(string name, Transform? parent, Sprite sprite, Vector3 localPosition, int order)
     {
         var o = new SceneObject(name, parent) { layer = GameSetup.InteractableObjectLayer };
         o.transform.localPosition = localPosition;
@@ -24,6 +26,14 @@ public static class ItemBuilder
         var box = o.AddComponent<BoxCollider2D>();
         box.size = sprite.size;
         box.offset = new Vector2((0.5f - sprite.pivot.X) * sprite.size.X, (0.5f - sprite.pivot.Y) * sprite.size.Y);
+        return o;
+    }
+
+    /// <summary>An item under <paramref name="parent"/> at <paramref name="localPosition"/>, drawn at <paramref name="order"/>.</summary>
+    public static Interactable Item(RoomContents room, string name, Sprite sprite, ItemSize size, Transform? parent,
+        Vector3 localPosition, int order, params PlacingObjectData[] onlyPlaces)
+    {
+        var o = PickableSprite(name, parent, sprite, localPosition, order);
         var item = o.AddComponent<Interactable>();
         room.AddItem(item, size, onlyPlaces);
         return item;

@@ -52,15 +52,7 @@ public class CameraTests : InteractionTestBase
     public void A_press_on_an_on_screen_button_never_pans_the_room()
     {
         Room();
-        var canvas = new SceneObject("Canvas");
-        canvas.AddComponent<Canvas>();
-        var button = new SceneObject("Button", canvas);
-        var rect = button.AddComponent<UiRect>();
-        rect.anchor = Vector2.Zero;
-        rect.pivot = Vector2.Zero;
-        rect.size = new Vector2(400, 720);
-        button.AddComponent<Image>();
-        button.AddComponent<Button>();
+        var button = CornerButton(new Vector2(400, 720));
         Frames();
         InputFeed.SetFinger(0, new Vector2(100, 300));
         Frames();
