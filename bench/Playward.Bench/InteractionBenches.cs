@@ -118,7 +118,7 @@ public class WardPeopleBench : FrameBenchBase
     {
         Prepare();
         GameSetup.Register();
-        SceneManager.LoadNow(WardScene.Name);
+        SceneManager.LoadNow(SceneNames.Ward);
         for (int i = 0; i < 5; i++) EngineLoop.Frame(1f / 60f);
         float x = -5f;
         foreach (var name in new[] { "Doctor", "Nurse", "Boy", "Girl", "Grandpa", "Mum" })

@@ -97,11 +97,11 @@ public class WardSaveLoadBench
         folder = Path.Combine(Path.GetTempPath(), "playward-bench-" + Guid.NewGuid().ToString("N")[..8]);
         DataFolder.Override(folder);
         GameSetup.Register();
-        SceneManager.LoadNow(WardScene.Name);
+        SceneManager.LoadNow(SceneNames.Ward);
         for (int i = 0; i < 70; i++) EngineLoop.Frame(1f / 60f);
         saver = StateSaverAndLoader.instance!;
         saver.SaveTheState();
-        bytes = File.ReadAllBytes(StateSaverAndLoader.RoomFilePath(WardScene.Name));
+        bytes = File.ReadAllBytes(StateSaverAndLoader.RoomFilePath(SceneNames.Ward));
         Console.WriteLine($"// The ward's room file: {bytes.Length} bytes");
     }
 

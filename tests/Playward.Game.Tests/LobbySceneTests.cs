@@ -9,7 +9,7 @@ public class LobbySceneTests : GameTestBase
     private static Scene LoadLobby()
     {
         GameSetup.Register();
-        var scene = SceneManager.LoadNow(HospitalLobbyScene.Name);
+        var scene = SceneManager.LoadNow(SceneNames.Lobby);
         Frames(5);
         return scene;
     }
@@ -60,7 +60,7 @@ public class LobbySceneTests : GameTestBase
         var kept = new SceneObject("BGMusic");
         kept.AddComponent<AudioSource>();
         SceneObject.DontDestroyOnLoad(kept);
-        SceneManager.LoadNow(HospitalLobbyScene.Name);
+        SceneManager.LoadNow(SceneNames.Lobby);
         Assert.Single(SceneObject.FindObjectsOfType<AudioSource>(), s => s.name == "BGMusic");
     }
 

@@ -12,8 +12,6 @@ namespace Playward.Game;
 /// </summary>
 public static class LoadingSceneBuilder
 {
-    public const string Name = SceneTable.Loading;
-
     public static void Build(Scene scene)
     {
         RoomKit.MainCamera();

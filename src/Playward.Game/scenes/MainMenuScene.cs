@@ -12,8 +12,6 @@ namespace Playward.Game;
 /// </summary>
 public static class MainMenuScene
 {
-    public const string Name = SceneTable.MainMenu;
-
     public const string PlayButtonName = GoToSceneScript.PlayButtonName;
     public const string RateUsButtonName = "RateUsButton";
     public const string WebsiteButtonName = "WebsiteButton";

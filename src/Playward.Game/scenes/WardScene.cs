@@ -12,27 +12,30 @@ namespace Playward.Game;
 /// </summary>
 public static class WardScene
 {
-    public const string Name = "3. Ward Scene";
-
     // Depth scaling while dragging: full size (and a little more) near the front of the floor, smaller up the wall.
     public const float BottomYLimit = -4f, MinScaling = 0.8f, MaxScaling = 1.1f;
 
     /// <summary>Where the toy car may be driven: the rug's road.</summary>
     public static readonly (float minX, float maxX, float minY, float maxY) CarBox = (-1.8f, 2.2f, -4.45f, -3.75f);
 
-    public static void Build(Scene scene)
+    public static RoomPlan Plan => new()
     {
-        var camera = RoomKit.RoomCamera().GetComponent<Camera>()!;
-        var background = RoomKit.Background(ArtCatalogue.wardBackground);
-        float g = ArtCatalogue.wardGroundY;
-        float width = ArtCatalogue.wardBackground.size.X;
-        RoomKit.Ground(g, width, depth: g + ArtCatalogue.wardBackground.size.Y / 2f);
-        RoomKit.SoundPlayer();
-        RoomKit.BackgroundMusic(SoundCatalogue.musicLoop);
-        var kit = RoomKit.RoomSystems(background.transform, BottomYLimit, MinScaling, MaxScaling);
-        RoomKit.TapFeedback(kit.systems);
+        Background = ArtCatalogue.wardBackground,
+        GroundY = ArtCatalogue.wardGroundY,
+        // The floor runs on towards the viewer, down to the picture's bottom edge.
+        GroundDepth = ArtCatalogue.wardGroundY + ArtCatalogue.wardBackground.size.Y / 2f,
+        BottomYLimit = BottomYLimit,
+        MinScaling = MinScaling,
+        MaxScaling = MaxScaling,
+        Music = SoundCatalogue.musicLoop,
+        Pans = true,
+        Furnish = Furnish,
+    };
 
-        var room = new RoomContents();
+    private static void Furnish(RoomBuild build)
+    {
+        float g = build.GroundY;
+        var room = build.Room;
 
         // Furniture, left to right along the floor line; the shelf hangs on the wall in the middle.
         var bin = Furniture.LaundryBin(room, "Laundry Bin", new Vector3(-13.6f, g, 0f), 8);
@@ -96,7 +99,7 @@ public static class WardScene
         room.AcceptPeople(pinkCabinet);
         room.AcceptPeople(rug);
         room.AcceptPeople(chest);
-        var drawer = DrawerBuilder.Build(room, camera);
+        build.PeopleDrawer();
 
         // The gown rack stands by the toy chest; the stethoscope hangs by the blue bed's cabinet.
         GownRack.Build(room, new Vector3(1.35f, g, 0f), 3);
@@ -105,17 +108,6 @@ public static class WardScene
         Stethoscope.Build(room, new Vector3(-5.55f, 0.35f, 0f), 4, hands.Prepend(pinkCabinet).Prepend(blueCabinet).ToArray());
 
         Props(room, blueCabinet);
-
-        // The way back to the lobby, through the loading screen; the frozen room hides it.
-        var navigation = ShellKit.ShellCanvas("Navigation Canvas", 10);
-        var back = room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(HospitalLobbyScene.Name), navigation).sceneObject);
-        PauseKit.Settings(drawer.controller.sceneObject, new[] { back });
-        ShellKit.SceneEntry(showBanner: true);
-        ShellKit.Curtain();
-        ShellKit.Fader();
-
-        room.Wire(kit.sorter, kit.mover);
-        RoomKit.RoomState(room, camera, HospitalLobbyScene.Name);
     }
 
     /// <summary>

@@ -6,20 +6,21 @@ namespace Playward.Game;
 public static class GameSetup
 {
     /// <summary>The scene the game opens on.</summary>
-    public const string FirstScene = MainMenuScene.Name;
+    public const string FirstScene = SceneNames.MainMenu;
 
     public const int InteractableObjectLayer = 8;
 
     /// <summary>Types whose static fields hold the run's global state (listed in state dumps).</summary>
     public static readonly IReadOnlyList<Type> StaticStateTypes = new[] { typeof(GameManager) };
 
-    /// <summary>Names the physics layers and registers every scene builder under its scene's name.</summary>
+    /// <summary>
+    /// Names the physics layers and registers the builder of every scene in the scene table, the rooms first: they
+    /// are what a tester opens with <c>--scene</c>, and the list of known scenes is shown in this order.
+    /// </summary>
     public static void Register()
     {
         LayerMask.Define(InteractableObjectLayer, "InteractableObject");
-        SceneManager.Register(HospitalLobbyScene.Name, HospitalLobbyScene.Build);
-        SceneManager.Register(WardScene.Name, WardScene.Build);
-        SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
-        SceneManager.Register(MainMenuScene.Name, MainMenuScene.Build);
+        foreach (var entry in SceneTable.Built.OrderBy(e => e.Kind != SceneKind.Room))
+            SceneManager.Register(entry.Name, entry.Build!);
     }
 }

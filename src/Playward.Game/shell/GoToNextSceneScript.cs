@@ -40,7 +40,7 @@ public class GoToNextSceneScript : Behaviour
         yield return new WaitSeconds(0.8f);
         var fader = ScreenFader.instance;
         if (fader != null) fader.sceneLoaded(1);
-        if (SceneManager.activeScene.name != SceneTable.MainMenu)
+        if (SceneManager.activeScene.name != SceneNames.MainMenu)
         {
             var saver = StateSaverAndLoader.instance;
             if (saver != null) saver.SaveTheState();

@@ -53,7 +53,7 @@ public class GoToSceneScript : Behaviour
     {
         Input.multiTouchEnabled = false;
 
-        if (SceneManager.activeScene.name == SceneTable.MainMenu)
+        if (SceneManager.activeScene.name == SceneNames.MainMenu)
         {
             if (Network.isReachable)
             {

@@ -34,7 +34,7 @@ public class LoadingScene : Behaviour
     public static void LoadScene(int sceneNumber)
     {
         SceneNumber = sceneNumber;
-        SceneManager.LoadSceneAsync(SceneTable.Loading);
+        SceneManager.LoadSceneAsync(SceneNames.Loading);
     }
 
     /// <summary>The bar's fill, 0..1.</summary>

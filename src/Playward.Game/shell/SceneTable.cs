@@ -2,38 +2,81 @@ using Playward.Engine;
 
 namespace Playward.Game;
 
-/// <summary>The scenes reached through the loading screen, by number.</summary>
+/// <summary>
+/// The game's scenes, one entry each: what the game registers, what the loading screen's numbers mean, and the lists
+/// the tests and benchmarks walk. Adding a scene is one entry here and one builder on its template.
+/// </summary>
 public static class SceneTable
 {
-    public const string MainMenu = "1. Main Menu Scene";
-    public const string Loading = "LoadingScene";
-
-    private static readonly string[] names =
+    /// <summary>Every scene, numbered ones in number order, then those loaded by name.</summary>
+    public static readonly IReadOnlyList<SceneEntry> Entries = new SceneEntry[]
     {
-        MainMenu,
-        "2. Hospital Lobby Scene",
-        "3. Ward Scene",
-        "4. Nursery Scene",
-        "5. X-ray And CT Scan Scene",
-        "6. Pharmacy Scene",
-        "7. Canteen Scene",
-        "8. Minigame Selection Scene",
-        "9. DartGame",
-        "10. BasketBall Scene",
-        "11. Car Parking Scene",
-        "12. Soccer Scene",
-        "13. Fishing Scene",
-        "14. Blackboard Scene",
-        "15. Dish Making Scene",
-        "16. WhackAMoleScene",
-        "17. Bird Shooting Scene",
+        new(SceneNames.MainMenu, 0, SceneKind.Menu, MainMenuScene.Build),
+        Room(SceneNames.Lobby, 1, () => HospitalLobbyScene.Plan, back: SceneNames.MainMenu, next: SceneNames.Ward),
+        Room(SceneNames.Ward, 2, () => WardScene.Plan, back: SceneNames.Lobby),
+        Room(SceneNames.Nursery, 3),
+        Room(SceneNames.XRayAndCT, 4),
+        Room(SceneNames.Pharmacy, 5),
+        Room(SceneNames.Canteen, 6),
+        new(SceneNames.MinigameSelection, 7, SceneKind.Hub, null),
+        // Minigames get their builders from the minigame template, which frames every game the same way.
+        new(SceneNames.Darts, 8, SceneKind.Minigame, null),
+        new(SceneNames.Basketball, 9, SceneKind.Minigame, null),
+        new(SceneNames.CarParking, 10, SceneKind.Minigame, null),
+        new(SceneNames.Soccer, 11, SceneKind.Minigame, null),
+        new(SceneNames.Fishing, 12, SceneKind.Minigame, null),
+        new(SceneNames.Blackboard, 13, SceneKind.Minigame, null),
+        new(SceneNames.DishMaking, 14, SceneKind.Minigame, null),
+        new(SceneNames.WhackAMole, 15, SceneKind.Minigame, null),
+        new(SceneNames.BirdShooting, 16, SceneKind.Minigame, null),
+        new(SceneNames.Loading, SceneEntry.NoNumber, SceneKind.Loading, LoadingSceneBuilder.Build),
+        Room(SceneNames.StudyRoom, SceneEntry.NoNumber),
+        Room(SceneNames.PlayingLounge, SceneEntry.NoNumber),
+        Room(SceneNames.Washroom, SceneEntry.NoNumber),
     };
 
-    public static int Count => names.Length;
+    private static readonly string?[] byNumber = NumberTable();
+
+    /// <summary>How many scenes the loading screen reaches by number (0 to Count - 1).</summary>
+    public static int Count => byNumber.Length;
 
     /// <summary>The scene with that number, or null when the number is not in the table.</summary>
-    public static string? NameOf(int number) => number >= 0 && number < names.Length ? names[number] : null;
+    public static string? NameOf(int number) => number >= 0 && number < byNumber.Length ? byNumber[number] : null;
 
     /// <summary>The number of the named scene, or -1 for a scene not reached by number.</summary>
-    public static int NumberOf(string sceneName) => Array.IndexOf(names, sceneName);
+    public static int NumberOf(string sceneName) => Find(sceneName)?.Number ?? SceneEntry.NoNumber;
+
+    /// <summary>The entry of the named scene, or null for a name that is not a scene of the game.</summary>
+    public static SceneEntry? Find(string sceneName)
+    {
+        foreach (var e in Entries)
+            if (e.Name == sceneName) return e;
+        return null;
+    }
+
+    /// <summary>The scenes that have a builder, in table order.</summary>
+    public static IEnumerable<SceneEntry> Built => Entries.Where(e => e.Build is not null);
+
+    /// <summary>The rooms that have a builder, in table order.</summary>
+    public static IEnumerable<SceneEntry> BuiltRooms => Built.Where(e => e.Kind == SceneKind.Room);
+
+    /// <summary>A room's entry: built on the room template when it has a plan, a name only until then.</summary>
+    private static SceneEntry Room(string name, int number, Func<RoomPlan>? plan = null, string? back = null, string? next = null)
+    {
+        var entry = new SceneEntry(name, number, SceneKind.Room, null) { Back = back, Next = next, Room = plan };
+        return plan is null ? entry : entry with { Build = _ => RoomTemplate.Build(entry, plan()) };
+    }
+
+    private static string?[] NumberTable()
+    {
+        int count = Entries.Where(e => e.HasNumber).Select(e => e.Number + 1).DefaultIfEmpty(0).Max();
+        var names = new string?[count];
+        foreach (var e in Entries)
+        {
+            if (!e.HasNumber) continue;
+            if (names[e.Number] is not null) throw new InvalidOperationException($"Scene number {e.Number} is given twice");
+            names[e.Number] = e.Name;
+        }
+        return names;
+    }
 }

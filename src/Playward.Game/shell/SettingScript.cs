@@ -123,7 +123,7 @@ public class SettingScript : Behaviour
     public void SettingButtonPressed()
     {
         string scene = SceneManager.activeScene.name;
-        bool inMenu = scene == SceneTable.MainMenu;
+        bool inMenu = scene == SceneNames.MainMenu;
         if (!settingPopUpEnabled)
         {
             // no pause once the child is on the way out

@@ -6,7 +6,7 @@ namespace Playward.Game.Tests.Cast;
 
 public class CastTests : GameTestBase
 {
-    public static TheoryData<string> Rooms => new() { WardScene.Name, HospitalLobbyScene.Name };
+    public static TheoryData<string> Rooms => new() { SceneNames.Ward, SceneNames.Lobby };
 
     private static void Load(string scene)
     {
@@ -68,7 +68,7 @@ public class CastTests : GameTestBase
     [Fact]
     public void The_people_look_different_from_each_other()
     {
-        Load(WardScene.Name);
+        Load(SceneNames.Ward);
         var heads = People().Select(c => c.transform.Find("SpriteMeshes/Torso/Head")!.GetComponent<MeshSprite>()!.sprite!.name);
         var outfits = People().Select(c => c.arrayOfDress[0].GetComponent<MeshSprite>()!.sprite!.name);
         Assert.Equal(6, heads.Distinct().Count());
@@ -80,7 +80,7 @@ public class CastTests : GameTestBase
     [Fact]
     public void The_animator_rests_in_idle_and_its_clips_call_the_four_arm_and_sound_operations()
     {
-        Load(WardScene.Name);
+        Load(SceneNames.Ward);
         foreach (var c in People())
         {
             var controller = c.GetComponent<Animator>()!.controller!;
@@ -104,7 +104,7 @@ public class CastTests : GameTestBase
     [Fact]
     public void A_pose_moves_the_named_joints_and_idle_puts_every_one_back()
     {
-        Load(WardScene.Name);
+        Load(SceneNames.Ward);
         var c = People()[0];
         var bar = SceneObject.FindObjectsOfType<CharacterBarController>(includeInactive: true)[0];
         bar.sceneObject.SetActive(true);
@@ -159,7 +159,7 @@ public class CastTests : GameTestBase
     [Fact]
     public void People_list_only_the_rooms_real_places_with_lying_on_beds_and_sitting_on_chairs()
     {
-        Load(WardScene.Name);
+        Load(SceneNames.Ward);
         var scene = SceneManager.activeScene;
         var places = SceneObject.FindObjectsOfType<PlacingObjectData>(includeInactive: true);
         foreach (var c in People())
@@ -187,7 +187,7 @@ public class CastTests : GameTestBase
     [Fact]
     public void The_gown_rack_holds_three_dresses_and_a_towel_that_is_not_worn()
     {
-        Load(WardScene.Name);
+        Load(SceneNames.Ward);
         var garments = SceneObject.Find("Gown Rack")!.GetComponentsInChildren<ClothAttacherObjects>();
         var dresses = garments.Where(g => g.sceneObject.tag == "dress").OrderBy(g => g.currentIndexHolding).ToArray();
         Assert.Equal(new[] { 0, 1, 2 }, dresses.Select(d => d.currentIndexHolding));
@@ -206,7 +206,7 @@ public class CastTests : GameTestBase
     [Fact]
     public void The_stethoscope_hangs_on_its_hook_by_a_tube_and_goes_into_hands_or_onto_cabinets()
     {
-        Load(WardScene.Name);
+        Load(SceneNames.Ward);
         var s = SceneObject.FindObjectOfType<AttacherObjects>()!;
         Assert.Equal("Stethoscope Hook", s.transform.parent!.name);
         Assert.True(s.startingStaticPoint!.IsChildOf(s.transform.parent));

@@ -16,10 +16,10 @@ public class LoadingBarRiderTests : GameTestBase
     [Fact]
     public void The_ambulance_keeps_level_with_the_bars_fill_from_empty_to_full()
     {
-        SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
+        SceneManager.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
         SceneManager.Register(Selection, _ => new SceneObject("Selection Marker"));
         LoadingScene.SceneNumber = 7;
-        SceneManager.LoadNow(LoadingSceneBuilder.Name);
+        SceneManager.LoadNow(SceneNames.Loading);
         var screen = SceneObject.FindObjectOfType<LoadingScene>()!;
         var rider = SceneObject.FindObjectOfType<LoadingBarRider>()!;
         var rect = rider.GetComponent<UiRect>()!;
@@ -29,7 +29,7 @@ public class LoadingBarRiderTests : GameTestBase
         for (int frame = 0; frame < 400 && !screen.barFilled; frame++)
         {
             Frames();
-            if (SceneManager.activeScene.name != LoadingSceneBuilder.Name) break;
+            if (SceneManager.activeScene.name != SceneNames.Loading) break;
             float fill = screen.LoadingBar!.fillAmount;
             var at = rect.anchoredPosition;
             // Same frame as the bar, not a frame behind it.

@@ -14,7 +14,7 @@ public class SceneFlowTests : GameTestBase
     public SceneFlowTests()
     {
         AnalyticsReporter.service = analytics;
-        SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
+        SceneManager.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
         SceneManager.Register(Selection, _ => new SceneObject("Selection Marker"));
         SceneManager.sceneLoaded += s => loads.Add(s.name);
     }
@@ -22,7 +22,7 @@ public class SceneFlowTests : GameTestBase
     public override void Dispose()
     {
         // The stand-in main menu must not make later tests think the game has one.
-        SceneManager.Unregister(SceneTable.MainMenu);
+        SceneManager.Unregister(SceneNames.MainMenu);
         SceneManager.Unregister(Selection);
         SceneManager.Unregister("Back Key Target");
         base.Dispose();
@@ -62,7 +62,7 @@ public class SceneFlowTests : GameTestBase
     public void The_loading_screen_shows_for_about_three_and_a_third_seconds_then_opens_the_numbered_scene()
     {
         LoadingScene.LoadScene(7);
-        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 2f));
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == SceneNames.Loading, 2f));
         float shownAt = Time.time;
         Assert.True(RunUntil(() => SceneManager.activeScene.name == Selection, 6f));
         Assert.InRange(Time.time - shownAt, 3.2f, 3.5f);
@@ -75,7 +75,7 @@ public class SceneFlowTests : GameTestBase
     {
         GameManager.showAds = true;
         LoadingScene.SceneNumber = 7;
-        SceneManager.LoadNow(LoadingSceneBuilder.Name);
+        SceneManager.LoadNow(SceneNames.Loading);
         Frames();
         var screen = Screen();
         Assert.True(screen.adsText!.activeSelf);
@@ -94,7 +94,7 @@ public class SceneFlowTests : GameTestBase
     public void Without_an_advert_due_the_number_text_shows_and_nothing_is_asked_for()
     {
         LoadingScene.SceneNumber = 7;
-        SceneManager.LoadNow(LoadingSceneBuilder.Name);
+        SceneManager.LoadNow(SceneNames.Loading);
         Frames(2);
         var screen = Screen();
         Assert.True(screen.numText!.activeSelf);
@@ -112,11 +112,11 @@ public class SceneFlowTests : GameTestBase
     public void A_number_without_a_scene_leaves_the_loading_screen_full_and_loads_nothing(int number)
     {
         LoadingScene.SceneNumber = number;
-        SceneManager.LoadNow(LoadingSceneBuilder.Name);
+        SceneManager.LoadNow(SceneNames.Loading);
         loads.Clear();
         Frames(5 * 60);
         Assert.True(Screen().barFilled);
-        Assert.Equal(LoadingSceneBuilder.Name, SceneManager.activeScene.name);
+        Assert.Equal(SceneNames.Loading, SceneManager.activeScene.name);
         Assert.Empty(loads);
         Assert.Contains(Log.Recent, l => l.Contains($"scene number {number}"));
     }
@@ -134,18 +134,18 @@ public class SceneFlowTests : GameTestBase
 
         Assert.True(RunUntil(() => ScreenFader.instance!.FadingDirection == 1, 0.5f));
         Assert.True(File.Exists(DataFolder.PathFor(Room + ".dat")));
-        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 1.5f));
-        Assert.Single(loads, n => n == LoadingSceneBuilder.Name);
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == SceneNames.Loading, 1.5f));
+        Assert.Single(loads, n => n == SceneNames.Loading);
         Assert.Equal(7, LoadingScene.SceneNumber);
     }
 
     [Fact]
     public void Leaving_the_main_menu_by_the_next_button_saves_nothing()
     {
-        var next = RoomWithNextButton(SceneTable.MainMenu);
+        var next = RoomWithNextButton(SceneNames.MainMenu);
         next.GetComponent<Button>()!.Click();
-        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 3f));
-        Assert.False(File.Exists(DataFolder.PathFor(SceneTable.MainMenu + ".dat")));
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == SceneNames.Loading, 3f));
+        Assert.False(File.Exists(DataFolder.PathFor(SceneNames.MainMenu + ".dat")));
     }
 
     [Fact]
@@ -157,7 +157,7 @@ public class SceneFlowTests : GameTestBase
         next.Pressed();
         Frames(50); // past the 0.8 s wait in game time
         Time.timeScale = 0f;
-        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 2f));
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == SceneNames.Loading, 2f));
         Assert.Equal(1f, ScreenFade.alpha); // the loading screen opens covered and clears
     }
 
@@ -285,7 +285,7 @@ public class SceneFlowTests : GameTestBase
         if (second == "back button") back.Pressed();
         else PressBackKey();
 
-        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 3f));
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == SceneNames.Loading, 3f));
         Assert.Equal(7, LoadingScene.SceneNumber);
         Assert.DoesNotContain("Back Key Target", loads);
         Assert.True(RunUntil(() => SceneManager.activeScene.name == Selection, 5f));
@@ -298,7 +298,7 @@ public class SceneFlowTests : GameTestBase
         next.GetComponent<Button>()!.Click();
         Frames(30);
         settings.SettingButtonPressed();
-        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 3f));
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == SceneNames.Loading, 3f));
         Assert.Equal(1f, Time.timeScale);
         Assert.True(RunUntil(() => SceneManager.activeScene.name == Selection, 5f));
     }

@@ -20,14 +20,14 @@ public class MainMenuTests : GameTestBase
         Network.Force(true);
         AnalyticsReporter.service = analytics;
         AudioDevice.output = audio;
-        SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
+        SceneManager.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
         SceneManager.Register(Lobby, _ => new SceneObject("Lobby Marker"));
         SceneManager.Register(Elsewhere, _ => new SceneObject("Elsewhere Marker"));
     }
 
     public override void Dispose()
     {
-        SceneManager.Unregister(MainMenuScene.Name);
+        SceneManager.Unregister(SceneNames.MainMenu);
         SceneManager.Unregister(Lobby);
         SceneManager.Unregister(Elsewhere);
         AudioDevice.output = null;
@@ -41,7 +41,7 @@ public class MainMenuTests : GameTestBase
     {
         SceneObject hidden = null!;
         AudioSource jingle = null!;
-        SceneManager.Register(MainMenuScene.Name, scene =>
+        SceneManager.Register(SceneNames.MainMenu, scene =>
         {
             MainMenuScene.Build(scene);
             hidden = new SceneObject("Hidden Button");
@@ -50,7 +50,7 @@ public class MainMenuTests : GameTestBase
             jingle = new SceneObject("Jingle").AddComponent<AudioSource>();
             jingle.volume = 1f;
         });
-        SceneManager.LoadNow(MainMenuScene.Name);
+        SceneManager.LoadNow(SceneNames.MainMenu);
         Frames();
         return (SceneObject.FindObjectOfType<GoToSceneScript>()!, SceneObject.FindObjectOfType<MainMenuScript>()!, hidden, jingle);
     }
@@ -261,7 +261,7 @@ public class MainMenuTests : GameTestBase
 
         Assert.True(RunUntil(() => ScreenFader.instance!.FadingDirection == 1, 1f));
         Assert.True(RunUntil(() => SceneManager.activeScene.name == Lobby, 6f));
-        Assert.Equal(new[] { LoadingSceneBuilder.Name, Lobby }, loads);
+        Assert.Equal(new[] { SceneNames.Loading, Lobby }, loads);
         Assert.Empty(Directory.GetFiles(DataFolder.path, "*.dat"));
         // the music plays on into the lobby
         Assert.NotNull(SceneObject.Find("BGMusic"));
@@ -280,7 +280,7 @@ public class MainMenuTests : GameTestBase
         Assert.True(first != null && first.GetComponent<AudioSource>()!.isPlaying);
 
         GameManager.musicState = false;
-        SceneManager.LoadNow(MainMenuScene.Name);
+        SceneManager.LoadNow(SceneNames.MainMenu);
         Frames(2);
         var second = MainMenuScript.bgMusic!;
         Assert.True(first == null);

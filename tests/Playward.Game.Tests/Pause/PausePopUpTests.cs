@@ -19,13 +19,13 @@ public class PausePopUpTests : GameTestBase
     {
         AnalyticsReporter.service = analytics;
         AudioDevice.output = speaker;
-        SceneManager.Register(LoadingSceneBuilder.Name, LoadingSceneBuilder.Build);
+        SceneManager.Register(SceneNames.Loading, LoadingSceneBuilder.Build);
     }
 
     public override void Dispose()
     {
         AudioDevice.output = null;
-        foreach (var name in new[] { Ward, Nursery, Minigame, SceneTable.MainMenu }) SceneManager.Unregister(name);
+        foreach (var name in new[] { Ward, Nursery, Minigame, SceneNames.MainMenu }) SceneManager.Unregister(name);
         base.Dispose();
     }
 
@@ -253,7 +253,7 @@ public class PausePopUpTests : GameTestBase
     [Fact]
     public void Pausing_in_the_main_menu_touches_neither_the_items_nor_the_drawer()
     {
-        var room = Build(SceneTable.MainMenu);
+        var room = Build(SceneNames.MainMenu);
         room.Button(PauseKit.SettingsButtonName).Click();
         Assert.False(room.Frozen);
         Assert.True(room.drawer!.enabled);
@@ -266,7 +266,7 @@ public class PausePopUpTests : GameTestBase
         room.Button(PauseKit.CrossButtonName).Click();
         Assert.True(room.Frozen);
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(SceneTable.MainMenu + " Resumed", Reported("ResumedFromPause"));
+        Assert.Equal(SceneNames.MainMenu + " Resumed", Reported("ResumedFromPause"));
     }
 
     [Fact]
@@ -314,7 +314,7 @@ public class PausePopUpTests : GameTestBase
 
         room.OpenPopUp();
         room.Button(PauseKit.HomeButtonName).Click();
-        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 3f));
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == SceneNames.Loading, 3f));
         Assert.Equal(0, EngineLoop.exceptionCount);
     }
 
@@ -347,7 +347,7 @@ public class PausePopUpTests : GameTestBase
         Assert.Equal(-1, ScreenFader.instance!.FadingDirection);
         RunFor(0.1f);
         Assert.Equal(1, ScreenFader.instance!.FadingDirection);
-        Assert.True(RunUntil(() => SceneManager.activeScene.name == LoadingSceneBuilder.Name, 1.5f));
+        Assert.True(RunUntil(() => SceneManager.activeScene.name == SceneNames.Loading, 1.5f));
         Assert.Equal(0, LoadingScene.SceneNumber);
         Assert.False(File.Exists(DataFolder.PathFor(Ward + ".dat")));
     }

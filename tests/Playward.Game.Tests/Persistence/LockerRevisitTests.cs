@@ -9,16 +9,16 @@ public class LockerRevisitTests : GameTestBase
     public void AWardSavedWithTheCabinetDrawerOpenComesBackWithItClosed()
     {
         GameSetup.Register();
-        SceneManager.LoadNow(WardScene.Name);
+        SceneManager.LoadNow(SceneNames.Ward);
         Frames(70); // past the saver's one-second wait
         var drawer = SceneObject.FindObjectOfType<LockerObject>()!;
         drawer.ApplyTap(); // the child opens it
         Frames(10);
         Assert.Equal(lockerState.open, drawer.currentState);
         StateSaverAndLoader.instance!.SaveTheState();
-        Assert.True(File.Exists(StateSaverAndLoader.RoomFilePath(WardScene.Name)));
+        Assert.True(File.Exists(StateSaverAndLoader.RoomFilePath(SceneNames.Ward)));
 
-        SceneManager.LoadNow(WardScene.Name);
+        SceneManager.LoadNow(SceneNames.Ward);
         Frames(70);
         Assert.True(Log.Contains("State is Loading"));
         var again = SceneObject.FindObjectOfType<LockerObject>()!;

@@ -7,7 +7,7 @@ namespace Playward.Game.Tests.RoomProps;
 /// <summary>The props the builders put in the ward and the lobby, and what each one is given to work with.</summary>
 public class PropBuildTests : GameTestBase
 {
-    public static TheoryData<string> Rooms => new(WardScene.Name, HospitalLobbyScene.Name);
+    public static TheoryData<string> Rooms => new(SceneNames.Ward, SceneNames.Lobby);
 
     private static void LoadRoom(string name)
     {
@@ -44,7 +44,7 @@ public class PropBuildTests : GameTestBase
     [Fact]
     public void The_plaster_box_holds_three_plasters_handed_straight_to_the_finger()
     {
-        LoadRoom(WardScene.Name);
+        LoadRoom(SceneNames.Ward);
         var box = Named<ObjectGenerator>("Plaster Box");
         Assert.Equal(3, box.arrayOfObjectsHolding.Length);
         Assert.All(box.arrayOfObjectsHolding, p =>
@@ -65,7 +65,7 @@ public class PropBuildTests : GameTestBase
     [InlineData("Pink Lamp")]
     public void A_lamp_switches_its_hidden_lit_picture_and_hums(string name)
     {
-        LoadRoom(WardScene.Name);
+        LoadRoom(SceneNames.Ward);
         var lamp = Named<SwitcherObject>(name);
         Assert.False(lamp.isParticleSystemBased);
         Assert.True(lamp.touchCount);
@@ -80,7 +80,7 @@ public class PropBuildTests : GameTestBase
     [Fact]
     public void The_television_mutes_the_music_sends_up_notes_and_changes_its_screen_on_the_same_tap()
     {
-        LoadRoom(HospitalLobbyScene.Name);
+        LoadRoom(SceneNames.Lobby);
         var tv = SceneObject.Find("Television")!;
         var power = tv.GetComponent<SwitcherObject>()!;
         Assert.True(power.turnOffBGMusic);
@@ -100,7 +100,7 @@ public class PropBuildTests : GameTestBase
     [Fact]
     public void The_curtains_start_open_and_step_closed_then_open_through_their_sprites()
     {
-        LoadRoom(WardScene.Name);
+        LoadRoom(SceneNames.Ward);
         var curtains = Named<StateChangerObject>("Curtains");
         Assert.True(curtains.isSpriteBased);
         Assert.Equal("prop_curtains_open", curtains.GetComponent<SpriteRenderer>()!.sprite!.name);
@@ -111,7 +111,7 @@ public class PropBuildTests : GameTestBase
     [Fact]
     public void The_blind_rests_rolled_up_and_its_states_roll_the_sheet_down_and_up()
     {
-        LoadRoom(WardScene.Name);
+        LoadRoom(SceneNames.Ward);
         var blind = Named<StateChangerObject>("Blind");
         Assert.False(blind.isSpriteBased);
         var animator = blind.GetComponent<Animator>()!;
@@ -131,7 +131,7 @@ public class PropBuildTests : GameTestBase
     [Fact]
     public void The_cabinet_drawer_keeps_two_toys_in_a_place_it_locks_and_hides()
     {
-        LoadRoom(WardScene.Name);
+        LoadRoom(SceneNames.Ward);
         var drawer = Named<LockerObject>("Blue Cabinet Drawer");
         Assert.Same(SceneObject.Find("Blue Cabinet")!.transform, drawer.transform.parent);
         Assert.True(drawer.isToHideAlsoWhenClosed);

@@ -6,7 +6,7 @@ namespace Playward.Game.Tests.RoomProps;
 /// <summary>The rooms' saver, freezer and back key, filled by the room kit from what the builders made.</summary>
 public class RoomStateWiringTests : GameTestBase
 {
-    public static TheoryData<string> Rooms => new(WardScene.Name, HospitalLobbyScene.Name);
+    public static TheoryData<string> Rooms => new(SceneNames.Ward, SceneNames.Lobby);
 
     private static Scene LoadRoom(string name)
     {
@@ -94,11 +94,11 @@ public class RoomStateWiringTests : GameTestBase
         Assert.Same(Camera.main, saver.myCamera);
         Assert.NotEmpty(saver.arrayOfObjectStateToSave);
         // The lobby's only places are the people's hands, which the saver settles itself.
-        Assert.Equal(room == WardScene.Name, saver.arrayOfPlacingObjectsToRefresh.Length > 0);
+        Assert.Equal(room == SceneNames.Ward, saver.arrayOfPlacingObjectsToRefresh.Length > 0);
         Assert.NotEmpty(saver.arrayOfSwitcherObjects);
         Assert.NotEmpty(saver.arrayOfStateChangerObjects);
 
-        SceneManager.LoadNow(room == WardScene.Name ? HospitalLobbyScene.Name : WardScene.Name);
+        SceneManager.LoadNow(room == SceneNames.Ward ? SceneNames.Lobby : SceneNames.Ward);
         Frames(2);
         SceneManager.LoadNow(room);
         Frames(3);
@@ -162,15 +162,15 @@ public class RoomStateWiringTests : GameTestBase
     [Fact]
     public void The_back_key_leads_from_the_ward_to_the_lobby_and_from_the_lobby_to_the_main_menu_once_there_is_one()
     {
-        LoadRoom(WardScene.Name);
-        Assert.Equal(HospitalLobbyScene.Name, All<BackButtonScript>().Single().goToSceneName);
-        SceneManager.Unregister(HospitalLobbyScene.MainMenuName);
-        SceneManager.LoadNow(HospitalLobbyScene.Name);
+        LoadRoom(SceneNames.Ward);
+        Assert.Equal(SceneNames.Lobby, All<BackButtonScript>().Single().goToSceneName);
+        SceneManager.Unregister(SceneNames.MainMenu);
+        SceneManager.LoadNow(SceneNames.Lobby);
         Frames(3);
-        Assert.Equal(WardScene.Name, All<BackButtonScript>().Single().goToSceneName);
+        Assert.Equal(SceneNames.Ward, All<BackButtonScript>().Single().goToSceneName);
 
-        LoadRoom(HospitalLobbyScene.Name);
-        Assert.Equal(HospitalLobbyScene.MainMenuName, All<BackButtonScript>().Single().goToSceneName);
+        LoadRoom(SceneNames.Lobby);
+        Assert.Equal(SceneNames.MainMenu, All<BackButtonScript>().Single().goToSceneName);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public class WardSceneTests : GameTestBase
     private static Scene LoadWard()
     {
         GameSetup.Register();
-        var scene = SceneManager.LoadNow(WardScene.Name);
+        var scene = SceneManager.LoadNow(SceneNames.Ward);
         Frames(5);
         return scene;
     }

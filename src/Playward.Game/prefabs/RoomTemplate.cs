@@ -1,0 +1,66 @@
+using Playward.Engine;
+
+namespace Playward.Game;
+
+/// <summary>
+/// Builds a room from its plan inside the shell every room shares, always in the same order: the camera, the picture,
+/// the ground, the sound player and the music, the systems and the tap sparkles; then the room's own furnishing and
+/// the drawer of people; then the way out (next and back buttons), the settings button and pause pop-up, the
+/// "how to play" sign, the scene entry, the curtain and the fader; and last the wiring of every item to its places
+/// and the room's saver, freezer and back key, filled from everything built before them.
+/// </summary>
+public static class RoomTemplate
+{
+    public const string NavigationCanvasName = "Navigation Canvas";
+    public const int NavigationSortingOrder = 10;
+
+    public static BuiltRoom Build(SceneEntry entry, RoomPlan plan)
+    {
+        var camera = plan.Pans ? RoomKit.RoomCamera().GetComponent<Camera>()! : RoomKit.MainCamera();
+        var background = RoomKit.Background(plan.Background);
+        RoomKit.Ground(plan.GroundY, plan.Background.size.X, depth: plan.GroundDepth);
+        RoomKit.SoundPlayer();
+        RoomKit.BackgroundMusic(plan.Music);
+        var systems = RoomKit.RoomSystems(background.transform, plan.BottomYLimit, plan.MinScaling, plan.MaxScaling);
+        if (plan.LogsTouches) systems.systems.AddComponent<TouchLogger>();
+        RoomKit.TapFeedback(systems.systems);
+
+        var build = new RoomBuild(entry, plan, camera, systems);
+        plan.Furnish(build);
+        var drawer = build.PeopleDrawer();
+        var room = build.Room;
+
+        // On the way out: next leads on and back leads back, both through the loading screen; the frozen room hides them.
+        var navigation = ShellKit.ShellCanvas(NavigationCanvasName, NavigationSortingOrder);
+        var buttons = new List<SceneObject>();
+        if (entry.Next is { } next)
+            buttons.Add(room.AddButton(ShellKit.NextButton(SceneTable.NumberOf(next), navigation).sceneObject));
+        if (entry.Back is { } back)
+            buttons.Add(room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(back), navigation).sceneObject));
+        var pause = PauseKit.Settings(drawer.controller.sceneObject, buttons);
+
+        if (plan.HowToPlaySign is var (position, order))
+            room.AddTapProp(PauseKit.InstructionSign(position, order).sceneObject);
+        ShellKit.SceneEntry(showBanner: true);
+        ShellKit.Curtain();
+        ShellKit.Fader();
+
+        room.Wire(systems.sorter, systems.mover);
+        var state = RoomKit.RoomState(room, camera, BackKeyTarget(entry));
+        return new BuiltRoom(camera, systems, drawer, navigation, pause, state);
+    }
+
+    /// <summary>
+    /// Where the back key leads: back, like the back button; in a build without the scene behind the room (a test game
+    /// with no main menu) on to the next room instead, so the key never leads nowhere.
+    /// </summary>
+    public static string BackKeyTarget(SceneEntry entry)
+    {
+        var back = entry.Back ?? SceneNames.MainMenu;
+        return entry.Next is { } next && !SceneManager.IsRegistered(back) ? next : back;
+    }
+}
+
+/// <summary>What <see cref="RoomTemplate.Build"/> made around the room's own things.</summary>
+public sealed record BuiltRoom(Camera camera, InteractiveSystems systems, DrawerBuilder.Drawer drawer, Canvas navigation,
+    SettingScript pause, RoomStateKit state);
