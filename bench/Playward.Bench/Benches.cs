@@ -18,7 +18,7 @@ public abstract class FrameBenchBase
     protected void Prepare()
     {
         Log.toConsole = false;
-        EngineLoop.ResetAll();
+        BenchGame.Reset();
         Screen.width = 1280;
         Screen.height = 720;
         skia = new SkiaFrameRenderer();
@@ -36,7 +36,7 @@ public abstract class FrameBenchBase
     {
         skia.Dispose();
         surface.Dispose();
-        EngineLoop.ResetAll();
+        BenchGame.Reset();
     }
 }
 
@@ -49,7 +49,7 @@ public class LobbyFrameBench : FrameBenchBase
     {
         Prepare();
         GameSetup.Register();
-        SceneManager.LoadNow("2. Hospital Lobby Scene");
+        SceneManager.LoadNow(SceneNames.Lobby);
         for (int i = 0; i < 10; i++) EngineLoop.Frame(1f / 60f);
         DrawOnce(); // rasterise the art once, as the window does
     }
@@ -110,7 +110,7 @@ public class QueryBench
     public void Setup()
     {
         Log.toConsole = false;
-        EngineLoop.ResetAll();
+        BenchGame.Reset();
         SceneManager.Register("Crowd", CrowdFrameBench.BuildCrowd);
         SceneManager.LoadNow("Crowd");
         EngineLoop.Frame(1f / 60f);
@@ -119,5 +119,5 @@ public class QueryBench
     [Benchmark] public int OverlapCircle() => Physics2D.OverlapCircleAll(new Vector2(0.5f, 0.3f), 0.1f).Length;
     [Benchmark] public int RayCast() => Physics2D.RaycastAll(new Vector2(-9f, 0.2f), new Vector2(1f, 0.05f)).Length;
 
-    [GlobalCleanup] public void Cleanup() => EngineLoop.ResetAll();
+    [GlobalCleanup] public void Cleanup() => BenchGame.Reset();
 }

@@ -70,7 +70,7 @@ public class InteractionBench
         target.transform.position = Camera.main!.ScreenToWorldPoint(new Vector3(start.X, start.Y, 0f)) with { Z = 0f } - new Vector3(0f, 0.3f, 0f);
     }
 
-    [GlobalCleanup] public void Cleanup() => EngineLoop.ResetAll();
+    [GlobalCleanup] public void Cleanup() => BenchGame.Reset();
 }
 
 /// <summary>The room-wide restacking of the floor's things by height, with 50 of them on the floor.</summary>
@@ -83,7 +83,7 @@ public class RestackBench
     public void Setup()
     {
         Log.toConsole = false;
-        EngineLoop.ResetAll();
+        BenchGame.Reset();
         GameSetup.Register();
         SceneManager.Register("Floor Of Fifty", _ =>
         {
@@ -106,7 +106,7 @@ public class RestackBench
     [Benchmark]
     public void SortItems() => sorter.SortItems();
 
-    [GlobalCleanup] public void Cleanup() => EngineLoop.ResetAll();
+    [GlobalCleanup] public void Cleanup() => BenchGame.Reset();
 }
 
 /// <summary>One frame of the real ward with all six people out of the drawer, standing about and breathing.</summary>

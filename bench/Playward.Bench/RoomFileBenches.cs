@@ -50,7 +50,7 @@ public class RoomFileBench
         bytes = RoomFileWriter.Write(record);
         folder = Path.Combine(Path.GetTempPath(), "playward-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(folder);
-        path = Path.Combine(folder, "3. Ward Scene.dat");
+        path = Path.Combine(folder, SceneNames.Ward + ".dat");
         File.WriteAllBytes(path, bytes);
     }
 
@@ -93,7 +93,7 @@ public class WardSaveLoadBench
     public void Setup()
     {
         Log.toConsole = false;
-        EngineLoop.ResetAll();
+        BenchGame.Reset();
         folder = Path.Combine(Path.GetTempPath(), "playward-bench-" + Guid.NewGuid().ToString("N")[..8]);
         DataFolder.Override(folder);
         GameSetup.Register();
@@ -111,7 +111,7 @@ public class WardSaveLoadBench
     [GlobalCleanup]
     public void Cleanup()
     {
-        EngineLoop.ResetAll();
+        BenchGame.Reset();
         DataFolder.Override(null);
         try { Directory.Delete(folder, true); } catch (IOException) { }
     }

@@ -13,8 +13,10 @@ namespace Playward.Bench;
 [MemoryDiagnoser]
 public class SceneChangeBench
 {
-    [Params("1. Main Menu Scene", "LoadingScene", "2. Hospital Lobby Scene", "3. Ward Scene")]
+    [ParamsSource(nameof(Scenes))]
     public string scene = "";
+
+    public static IEnumerable<string> Scenes => BenchGame.Scenes;
 
     private string folder = "";
 
@@ -25,7 +27,7 @@ public class SceneChangeBench
         folder = Path.Combine(Path.GetTempPath(), "playward-bench-" + Guid.NewGuid().ToString("N"));
         DataFolder.Override(folder);
         Network.Force(false);
-        foreach (var room in new[] { "2. Hospital Lobby Scene", "3. Ward Scene" })
+        foreach (var room in SceneTable.BuiltRooms.Select(e => e.Name))
         {
             SceneManager.LoadNow(room);
             for (int i = 0; i < 5; i++) EngineLoop.Frame(1f / 60f);
@@ -57,8 +59,10 @@ public class SceneChangeBench
 [MemoryDiagnoser]
 public class SceneArtBench
 {
-    [Params("1. Main Menu Scene", "LoadingScene", "2. Hospital Lobby Scene", "3. Ward Scene")]
+    [ParamsSource(nameof(Scenes))]
     public string scene = "";
+
+    public static IEnumerable<string> Scenes => BenchGame.Scenes;
 
     private Sprite[] sprites = Array.Empty<Sprite>();
 

@@ -2,7 +2,7 @@ using Playward.Engine;
 
 namespace Playward.Game.Tests;
 
-/// <summary>Gives each test a fresh engine, the global state at its start values, no touch subscribers and a quiet log.</summary>
+/// <summary>Gives each test a fresh engine, every static of the game at its start value and a quiet log.</summary>
 public abstract class GameTestBase : IDisposable
 {
     protected const float Frame60 = 1f / 60f;
@@ -29,9 +29,7 @@ public abstract class GameTestBase : IDisposable
     private static void ResetEverything()
     {
         EngineLoop.ResetAll();
-        GameManager.ResetState();
-        MainScript.ResetStatics();
-        AnalyticsReporter.Reset();
+        GameStatics.ResetAll();
         Log.ClearRecent();
     }
 

@@ -10,6 +10,8 @@ public class SortOrderManager : Behaviour
 {
     public static SortOrderManager? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>The room's items and characters that take part in the restacking.</summary>
     public List<SceneObject> arrayOfInteractableObjects = new();
 

@@ -12,6 +12,8 @@ public class EnableDisableItems : Behaviour
 {
     public static EnableDisableItems? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>Tappable props; frozen by switching off their collider.</summary>
     public List<SceneObject?> tapObject = new();
 

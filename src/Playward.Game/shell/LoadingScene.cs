@@ -13,6 +13,8 @@ public class LoadingScene : Behaviour
     /// <summary>The number of the scene to open next.</summary>
     public static int SceneNumber;
 
+    internal static void ResetStatics() => SceneNumber = 0;
+
     public Image? LoadingBar;
 
     /// <summary>Fill per second.</summary>

@@ -14,6 +14,8 @@ public class MainMenuScript : Behaviour
     /// <summary>The music kept alive across scenes ("BGMusic"); replaced at each visit to the menu.</summary>
     public static SceneObject? bgMusic;
 
+    internal static void ResetStatics() => bgMusic = null;
+
     /// <summary>This menu's own music object; it becomes <see cref="bgMusic"/> when the menu starts.</summary>
     public SceneObject? bgMusicInstance;
 

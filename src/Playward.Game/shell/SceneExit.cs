@@ -12,6 +12,8 @@ public static class SceneExit
 {
     private static Scene? leaving;
 
+    internal static void ResetStatics() => leaving = null;
+
     /// <summary>A way out of the active scene has started.</summary>
     public static bool underway => leaving is not null && ReferenceEquals(leaving, SceneManager.activeScene);
 

@@ -11,6 +11,8 @@ public class ScreenFader : Behaviour
 {
     public static ScreenFader? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>The colour the screen fades to.</summary>
     public Color FadingTexture = new(0.09f, 0.07f, 0.2f, 1f);
 

@@ -9,6 +9,8 @@ public class SoundManager : Behaviour
 {
     public static SoundManager? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>Plays one-shot effects; overlapping effects overlap.</summary>
     public AudioSource? effectSource;
 

@@ -7,6 +7,8 @@ public class SplashController : Behaviour
 {
     public static SplashController? instance;
 
+    internal static void ResetStatics() => instance = null;
+
     /// <summary>The state played when the room starts.</summary>
     public AnimationClip? openingAnimation;
 

@@ -5,19 +5,7 @@ namespace Playward.Game.Tests;
 /// <summary>An online device, adverts that answer at once, and a fresh ad service on a kept-alive object.</summary>
 public abstract class AdsTestBase : GameTestBase
 {
-    protected AdsTestBase()
-    {
-        MobAdsNetwork.ResetStatics();
-        DeploymentSettings.Reset();
-        Network.Force(true);
-    }
-
-    public override void Dispose()
-    {
-        MobAdsNetwork.ResetStatics();
-        DeploymentSettings.Reset();
-        base.Dispose();
-    }
+    protected AdsTestBase() => Network.Force(true);
 
     protected static MobAdsNetwork MakeService(params string[] interstitials)
     {

@@ -6,7 +6,7 @@ namespace Playward.Game.Tests.Cast;
 
 public class CastTests : GameTestBase
 {
-    public static TheoryData<string> Rooms => new() { SceneNames.Ward, SceneNames.Lobby };
+    public static TheoryData<string> Rooms => new(SceneTable.BuiltRooms.Select(e => e.Name));
 
     private static void Load(string scene)
     {

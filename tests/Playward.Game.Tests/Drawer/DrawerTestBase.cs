@@ -18,14 +18,6 @@ public abstract class DrawerTestBase : InteractionTestBase
     protected Button button = null!;
     protected SceneObject leftArrow = null!, rightArrow = null!;
 
-    protected DrawerTestBase() => CharacterBarController.ResetStatics();
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        CharacterBarController.ResetStatics();
-    }
-
     /// <summary>
     /// Builds the drawer inside a room. <paramref name="standing"/> lists, per point, the name of the character standing
     /// there (null for a free point); <paramref name="setup"/> adjusts the drawer before it wakes.

@@ -17,19 +17,7 @@ public abstract class InteractionTestBase : GameTestBase
     protected SoundManager sound = null!;
     protected SpriteRenderer background = null!;
 
-    protected InteractionTestBase()
-    {
-        GameSetup.Register();
-        ItemMover.ResetStatics();
-        CameraController.ResetStatics();
-    }
-
-    public override void Dispose()
-    {
-        base.Dispose();
-        ItemMover.ResetStatics();
-        CameraController.ResetStatics();
-    }
+    protected InteractionTestBase() => GameSetup.Register();
 
     /// <summary>Loads a room holding the kit plus whatever <paramref name="furnish"/> adds, and runs the scene starts.</summary>
     protected void Room(Action? furnish = null, float backgroundWidth = 30f, string name = "Test Room", bool withSorter = true)

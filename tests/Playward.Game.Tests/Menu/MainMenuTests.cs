@@ -15,8 +15,6 @@ public class MainMenuTests : GameTestBase
 
     public MainMenuTests()
     {
-        MobAdsNetwork.ResetStatics();
-        DeploymentSettings.Reset();
         Network.Force(true);
         AnalyticsReporter.service = analytics;
         AudioDevice.output = audio;
@@ -31,8 +29,6 @@ public class MainMenuTests : GameTestBase
         SceneManager.Unregister(Lobby);
         SceneManager.Unregister(Elsewhere);
         AudioDevice.output = null;
-        MobAdsNetwork.ResetStatics();
-        DeploymentSettings.Reset();
         base.Dispose();
     }
 

@@ -7,7 +7,7 @@ namespace Playward.Game.Tests.RoomProps;
 /// <summary>The props the builders put in the ward and the lobby, and what each one is given to work with.</summary>
 public class PropBuildTests : GameTestBase
 {
-    public static TheoryData<string> Rooms => new(SceneNames.Ward, SceneNames.Lobby);
+    public static TheoryData<string> Rooms => new(SceneTable.BuiltRooms.Select(e => e.Name));
 
     private static void LoadRoom(string name)
     {

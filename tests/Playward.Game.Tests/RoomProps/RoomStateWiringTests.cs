@@ -6,7 +6,7 @@ namespace Playward.Game.Tests.RoomProps;
 /// <summary>The rooms' saver, freezer and back key, filled by the room kit from what the builders made.</summary>
 public class RoomStateWiringTests : GameTestBase
 {
-    public static TheoryData<string> Rooms => new(SceneNames.Ward, SceneNames.Lobby);
+    public static TheoryData<string> Rooms => new(SceneTable.BuiltRooms.Select(e => e.Name));
 
     private static Scene LoadRoom(string name)
     {
