@@ -4,7 +4,7 @@ namespace Playward.Engine;
 /// Runs once a frame after the late calls: hands queued work back to the main thread (download completions,
 /// ads events) and moves the particle effects on by the game's frame time.
 /// </summary>
-internal static partial class EffectsSystem
+internal static class EffectsSystem
 {
     private static readonly List<ParticleEffect> effects = new();
 
