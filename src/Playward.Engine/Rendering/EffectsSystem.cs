@@ -13,15 +13,7 @@ internal static class EffectsSystem
     internal static void Register(ParticleEffect e) { if (!effects.Contains(e)) effects.Add(e); }
     internal static void Unregister(ParticleEffect e) => effects.Remove(e);
 
-    internal static void Reset()
-    {
-        effects.Clear();
-        MainThread.Reset();
-        App.Reset();
-        Network.Reset();
-        MobileAds.Reset();
-        GameRandom.Reset();
-    }
+    internal static void Reset() => effects.Clear();
 
     internal static void Update()
     {
