@@ -76,7 +76,7 @@ public static class EngineLoop
     /// Every system's reset, in the order <see cref="ResetAll"/> runs them; the loop's own fields come last.
     /// A new system with state of its own adds its reset here.
     /// </summary>
-    internal static readonly Action[] resets =
+    private static readonly Action[] resets =
     {
         Time.Reset,
         Lifecycle.Reset,
