@@ -66,6 +66,35 @@ public class AdsTests : EngineTestBase
         Assert.Equal(1f / 60f, Time.time - game, 4);
     }
 
+    [Theory]
+    [InlineData("closed")]
+    [InlineData("destroyed")]
+    [InlineData("option turned off")]
+    [InlineData("engine reset")]
+    public void Game_time_runs_again_however_the_advert_goes_away(string how)
+    {
+        MobileAds.SetiOSAppPauseOnBackground(true);
+        MobileAds.options.interstitialCloseDelay = 0f;
+        var ad = new InterstitialAd("house/inter");
+        ad.LoadAd(new AdRequest());
+        WaitFor(ad.IsLoaded);
+        ad.Show();
+        EngineLoop.Frame(1f / 60f);
+        Assert.True(Time.heldByApp);
+
+        switch (how)
+        {
+            case "closed": Assert.True(MobileAds.currentFullScreen!.Close()); break;
+            case "destroyed": ad.Destroy(); break;
+            case "option turned off": MobileAds.SetiOSAppPauseOnBackground(false); break;
+            default: EngineLoop.ResetAll(); break;
+        }
+        float game = Time.time;
+        EngineLoop.Frame(1f / 60f);
+        Assert.False(Time.heldByApp);
+        Assert.Equal(1f / 60f, Time.time - game, 4);
+    }
+
     [Fact]
     public void An_advert_load_counts_as_background_work_until_its_event_is_posted()
     {

@@ -1,3 +1,5 @@
+using System.Collections;
+using System.Numerics;
 using Playward.Engine;
 
 namespace Playward.Engine.Tests;
@@ -178,5 +180,52 @@ public class ResetTests : EngineTestBase
         Assert.True(Keeper.instance != null);
         EngineLoop.ResetAll();
         Assert.True(Keeper.instance == null); // a stale static reference no longer looks alive
+    }
+
+    private static IEnumerator Forever() { while (true) yield return null; }
+
+    private static Collider2D[] TwoTouchingBoxes()
+    {
+        var a = new SceneObject("A").AddComponent<BoxCollider2D>();
+        var b = new SceneObject("B").AddComponent<BoxCollider2D>();
+        EngineLoop.Frame(1f / 60f);
+        return new Collider2D[] { a, b };
+    }
+
+    private static Collider2D[] touching = Array.Empty<Collider2D>();
+
+    /// <summary>Per system: what a run leaves behind in it, and how to see that it is gone.</summary>
+    private static readonly Dictionary<string, (Action leave, Func<bool> clean)> leftovers = new()
+    {
+        ["time scale"] = (() => Time.timeScale = 0.25f, () => Time.timeScale == 1f),
+        ["routines"] = (() => new SceneObject("R").AddComponent<Keeper>().StartRoutine(Forever()), () => Routines.Count == 0),
+        ["colliders"] = (() => new SceneObject("C").AddComponent<BoxCollider2D>(), () => Physics2D.OverlapPoint(Vector2.Zero) is null),
+        ["contacts"] = (() => touching = TwoTouchingBoxes(), () => !touching[0].IsTouching(touching[1])),
+        ["gravity"] = (() => Physics2D.gravity = Vector2.Zero, () => Physics2D.gravity == Physics2D.DefaultGravity),
+        ["tweens"] = (() => new SceneObject("T").transform.DoMove(Vector3.One, 1f), () => TweenSystem.Count == 0),
+        ["screen"] = (() => Screen.width = 640, () => Screen.width == 1280),
+        ["screen fade"] = (() => ScreenFade.alpha = 1f, () => ScreenFade.alpha == 0f),
+        ["game time held"] = (() => { App.gameTimeHeld = true; EngineLoop.Frame(1f / 60f); }, () => !App.gameTimeHeld && !Time.heldByApp),
+        ["escaped exceptions"] = (() => EngineLoop.ReportException(new InvalidOperationException("left over"), "a test"), () => EngineLoop.exceptionCount == 0),
+    };
+
+    [Theory]
+    [InlineData("time scale")]
+    [InlineData("routines")]
+    [InlineData("colliders")]
+    [InlineData("contacts")]
+    [InlineData("gravity")]
+    [InlineData("tweens")]
+    [InlineData("screen")]
+    [InlineData("screen fade")]
+    [InlineData("game time held")]
+    [InlineData("escaped exceptions")]
+    public void ResetAllLeavesNothingOfTheOldRunInAnySystem(string system)
+    {
+        var (leave, clean) = leftovers[system];
+        leave();
+        Assert.False(clean(), $"{system}: the run left nothing behind to clear");
+        EngineLoop.ResetAll();
+        Assert.True(clean(), $"{system}: the state outlived the reset");
     }
 }

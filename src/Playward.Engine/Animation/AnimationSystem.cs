@@ -4,7 +4,7 @@ namespace Playward.Engine;
 /// Runs the animators once a frame, after the tweens and before the late calls, in the order they woke.
 /// Animation runs in game time: at time scale 0 no animator moves, poses or calls its events.
 /// </summary>
-internal static partial class AnimationSystem
+internal static class AnimationSystem
 {
     private static readonly List<Animator> animators = new();
 

@@ -10,7 +10,7 @@ public interface IAudioOutput
 }
 
 /// <summary>Tracks what each source plays, in real time, and forwards it to the output.</summary>
-internal static partial class AudioSystem
+internal static class AudioSystem
 {
     private sealed class OneShotVoice { public int voice; public float left; public AudioSource owner = null!; public float scale; }
 

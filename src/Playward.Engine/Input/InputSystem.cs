@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Playward.Engine;
 
 /// <summary>Turns the host's finger state into touches with phases, once at the start of each frame.</summary>
-internal static partial class InputSystem
+internal static class InputSystem
 {
     private static readonly Dictionary<int, Vector2> previous = new();
     private static readonly List<int> order = new();

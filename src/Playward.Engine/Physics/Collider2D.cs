@@ -31,7 +31,7 @@ public abstract class Collider2D : Component
     private Vector2 _offset;
     internal bool offsetSet;
 
-    // ---- physics bookkeeping (owned by PhysicsSystem) ----
+    // ---- physics bookkeeping (owned by PhysicsWorld) ----
     internal long order = Interlocked.Increment(ref creationCounter);
     internal bool registered;
     internal bool geometryDirty = true;
@@ -52,7 +52,7 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>The rigid body this collider moves with (on its object or a parent), if any.</summary>
-    public Rigidbody2D? attachedRigidbody => PhysicsSystem.ResolveRigidbody(this);
+    public Rigidbody2D? attachedRigidbody => PhysicsWorld.ResolveRigidbody(this);
 
     /// <summary>The collider's box in world space.</summary>
     public Bounds bounds
@@ -91,16 +91,16 @@ public abstract class Collider2D : Component
     }
 
     /// <summary>Whether a world point lies inside this collider (edges contain no points).</summary>
-    public bool OverlapPoint(Vector2 point) => PhysicsSystem.ColliderContains(this, point);
+    public bool OverlapPoint(Vector2 point) => PhysicsQueries.ColliderContains(this, point);
 
     /// <summary>Whether this collider was touching <paramref name="other"/> at the last physics step.</summary>
-    public bool IsTouching(Collider2D other) => PhysicsSystem.AreTouching(this, other);
+    public bool IsTouching(Collider2D other) => PhysicsContacts.AreTouching(this, other);
 
     /// <summary>The shapes of this collider in its object's local units.</summary>
     internal abstract void CollectLocalShapes(List<LocalShape> into);
 
-    protected internal override void OnEnable() => PhysicsSystem.RegisterCollider(this);
-    protected internal override void OnDisable() => PhysicsSystem.UnregisterCollider(this);
+    protected internal override void OnEnable() => PhysicsWorld.RegisterCollider(this);
+    protected internal override void OnDisable() => PhysicsWorld.UnregisterCollider(this);
 
     protected internal override void OnCloned(Component original)
     {

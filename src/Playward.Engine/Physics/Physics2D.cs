@@ -37,23 +37,23 @@ public static class Physics2D
 
     /// <summary>Every collider within <paramref name="radius"/> of a point, in the order the colliders were created.</summary>
     public static Collider2D[] OverlapCircleAll(Vector2 point, float radius, int layerMask = LayerMask.Everything)
-        => PhysicsSystem.OverlapCircle(point, radius, layerMask, firstOnly: false);
+        => PhysicsQueries.OverlapCircle(point, radius, layerMask, firstOnly: false);
 
     /// <summary>The first collider (in creation order) within <paramref name="radius"/> of a point, or null.</summary>
     public static Collider2D? OverlapCircle(Vector2 point, float radius, int layerMask = LayerMask.Everything)
     {
-        var all = PhysicsSystem.OverlapCircle(point, radius, layerMask, firstOnly: true);
+        var all = PhysicsQueries.OverlapCircle(point, radius, layerMask, firstOnly: true);
         return all.Length > 0 ? all[0] : null;
     }
 
     /// <summary>Every collider containing a point, in creation order.</summary>
     public static Collider2D[] OverlapPointAll(Vector2 point, int layerMask = LayerMask.Everything)
-        => PhysicsSystem.OverlapPoint(point, layerMask, firstOnly: false);
+        => PhysicsQueries.OverlapPoint(point, layerMask, firstOnly: false);
 
     /// <summary>The first collider (in creation order) containing a point, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point, int layerMask = LayerMask.Everything)
     {
-        var all = PhysicsSystem.OverlapPoint(point, layerMask, firstOnly: true);
+        var all = PhysicsQueries.OverlapPoint(point, layerMask, firstOnly: true);
         return all.Length > 0 ? all[0] : null;
     }
 
@@ -62,12 +62,12 @@ public static class Physics2D
     /// A collider the ray starts inside is hit at distance 0. The default distance is unlimited.
     /// </summary>
     public static RaycastHit2D[] RaycastAll(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
-        => PhysicsSystem.Raycast(origin, direction, distance, layerMask);
+        => PhysicsQueries.Raycast(origin, direction, distance, layerMask);
 
     /// <summary>The nearest hit on the ray, or a hit with no collider (false) when nothing is there.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = LayerMask.Everything)
     {
-        var all = PhysicsSystem.Raycast(origin, direction, distance, layerMask);
+        var all = PhysicsQueries.Raycast(origin, direction, distance, layerMask);
         return all.Length > 0 ? all[0] : default;
     }
 
@@ -80,5 +80,5 @@ public static class Physics2D
     }
 
     /// <summary>Pushes transform changes into the physics world now (queries and steps do this themselves).</summary>
-    public static void SyncTransforms() => PhysicsSystem.Sync();
+    public static void SyncTransforms() => PhysicsWorld.Sync();
 }

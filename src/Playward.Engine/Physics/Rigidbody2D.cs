@@ -47,7 +47,7 @@ public sealed class Rigidbody2D : Component
     public RigidbodyType2D bodyType
     {
         get => _bodyType;
-        set { if (_bodyType == value) return; _bodyType = value; massDirty = true; PhysicsSystem.ApplySettings(this); }
+        set { if (_bodyType == value) return; _bodyType = value; massDirty = true; PhysicsWorld.ApplySettings(this); }
     }
 
     /// <summary>True for a kinematic body: moved only by its velocity and by the game, never pushed.</summary>
@@ -61,7 +61,7 @@ public sealed class Rigidbody2D : Component
     public bool simulated
     {
         get => _simulated;
-        set { if (_simulated == value) return; _simulated = value; PhysicsSystem.OnSimulatedChanged(this); }
+        set { if (_simulated == value) return; _simulated = value; PhysicsWorld.OnSimulatedChanged(this); }
     }
 
     public float mass
@@ -85,19 +85,19 @@ public sealed class Rigidbody2D : Component
     public float drag
     {
         get => _drag;
-        set { _drag = MathF.Max(0f, float.IsFinite(value) ? value : 0f); PhysicsSystem.ApplySettings(this); }
+        set { _drag = MathF.Max(0f, float.IsFinite(value) ? value : 0f); PhysicsWorld.ApplySettings(this); }
     }
 
     public float angularDrag
     {
         get => _angularDrag;
-        set { _angularDrag = MathF.Max(0f, float.IsFinite(value) ? value : 0f); PhysicsSystem.ApplySettings(this); }
+        set { _angularDrag = MathF.Max(0f, float.IsFinite(value) ? value : 0f); PhysicsWorld.ApplySettings(this); }
     }
 
     public RigidbodyConstraints2D constraints
     {
         get => _constraints;
-        set { _constraints = value; massDirty = true; PhysicsSystem.ApplySettings(this); }
+        set { _constraints = value; massDirty = true; PhysicsWorld.ApplySettings(this); }
     }
 
     public bool freezeRotation
@@ -140,8 +140,8 @@ public sealed class Rigidbody2D : Component
     /// <summary>The body's angle about the screen axis in degrees.</summary>
     public float rotation
     {
-        get => PhysicsSystem.AngleOf(transform) * Mathf.Rad2Deg;
-        set => PhysicsSystem.SetAngle(transform, value * Mathf.Deg2Rad);
+        get => PhysicsWorld.AngleOf(transform) * Mathf.Rad2Deg;
+        set => PhysicsWorld.SetAngle(transform, value * Mathf.Deg2Rad);
     }
 
     /// <summary>Moves the body to a point at once (kinematic bodies carry what rests on them).</summary>
@@ -151,7 +151,7 @@ public sealed class Rigidbody2D : Component
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
-        var b = PhysicsSystem.BodyForForces(this);
+        var b = PhysicsWorld.BodyForForces(this);
         if (b is null || !float.IsFinite(force.X) || !float.IsFinite(force.Y)) return;
         var f = new AVec(force.X, force.Y);
         if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(f); else b.ApplyForce(f);
@@ -160,14 +160,14 @@ public sealed class Rigidbody2D : Component
     /// <summary>A force given in the body's own coordinates (x along its right, y along its up).</summary>
     public void AddRelativeForce(Vector2 localForce, ForceMode2D mode = ForceMode2D.Force)
     {
-        float a = PhysicsSystem.BodyForForces(this)?.Rotation ?? PhysicsSystem.AngleOf(transform);
+        float a = PhysicsWorld.BodyForForces(this)?.Rotation ?? PhysicsWorld.AngleOf(transform);
         float c = MathF.Cos(a), s = MathF.Sin(a);
         AddForce(new Vector2(c * localForce.X - s * localForce.Y, s * localForce.X + c * localForce.Y), mode);
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPoint, ForceMode2D mode = ForceMode2D.Force)
     {
-        var b = PhysicsSystem.BodyForForces(this);
+        var b = PhysicsWorld.BodyForForces(this);
         if (b is null || !float.IsFinite(force.X) || !float.IsFinite(force.Y)) return;
         var f = new AVec(force.X, force.Y); var p = new AVec(worldPoint.X, worldPoint.Y);
         if (mode == ForceMode2D.Impulse) b.ApplyLinearImpulse(f, p); else b.ApplyForce(f, p);
@@ -175,7 +175,7 @@ public sealed class Rigidbody2D : Component
 
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
-        var b = PhysicsSystem.BodyForForces(this);
+        var b = PhysicsWorld.BodyForForces(this);
         if (b is null || !float.IsFinite(torque)) return;
         if (mode == ForceMode2D.Impulse) b.ApplyAngularImpulse(torque); else b.ApplyTorque(torque);
     }
@@ -191,7 +191,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>Local direction to world direction, by the body's angle.</summary>
     public Vector2 GetRelativeVector(Vector2 local)
     {
-        float a = PhysicsSystem.AngleOf(transform);
+        float a = PhysicsWorld.AngleOf(transform);
         float c = MathF.Cos(a), s = MathF.Sin(a);
         return new Vector2(c * local.X - s * local.Y, s * local.X + c * local.Y);
     }
@@ -199,8 +199,8 @@ public sealed class Rigidbody2D : Component
     internal Vector2 storedVelocity { get => _velocity; set => _velocity = value; }
     internal float storedAngularVelocity { get => _angularVelocity; set => _angularVelocity = value; }
 
-    protected internal override void OnEnable() => PhysicsSystem.RegisterBody(this);
-    protected internal override void OnDisable() => PhysicsSystem.UnregisterBody(this);
+    protected internal override void OnEnable() => PhysicsWorld.RegisterBody(this);
+    protected internal override void OnDisable() => PhysicsWorld.UnregisterBody(this);
 
     protected internal override void OnCloned(Component original)
     {

@@ -18,6 +18,12 @@ public static class App
     /// <summary>Raised on every vibration the game asks for. Kept across engine resets.</summary>
     public static event Action? vibrated;
 
+    /// <summary>
+    /// The app is paused by the platform, as a phone app is under a full-screen advert: game time stands still from the
+    /// next frame (<see cref="Time.heldByApp"/>) while real time runs on. The ads layer sets it; the engine reset clears it.
+    /// </summary>
+    public static bool gameTimeHeld { get; internal set; }
+
     public static bool quitRequested { get; private set; }
     public static int vibrateCount { get; private set; }
     public static string? lastOpenedUrl { get; private set; }
@@ -68,6 +74,7 @@ public static class App
 
     internal static void Reset()
     {
+        gameTimeHeld = false;
         quitRequested = false;
         vibrateCount = 0;
         lastOpenedUrl = null;

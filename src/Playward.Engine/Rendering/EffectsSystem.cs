@@ -4,7 +4,7 @@ namespace Playward.Engine;
 /// Runs once a frame after the late calls: hands queued work back to the main thread (download completions,
 /// ads events) and moves the particle effects on by the game's frame time.
 /// </summary>
-internal static partial class EffectsSystem
+internal static class EffectsSystem
 {
     private static readonly List<ParticleEffect> effects = new();
 
@@ -13,15 +13,7 @@ internal static partial class EffectsSystem
     internal static void Register(ParticleEffect e) { if (!effects.Contains(e)) effects.Add(e); }
     internal static void Unregister(ParticleEffect e) => effects.Remove(e);
 
-    internal static void Reset()
-    {
-        effects.Clear();
-        MainThread.Reset();
-        App.Reset();
-        Network.Reset();
-        MobileAds.Reset();
-        GameRandom.Reset();
-    }
+    internal static void Reset() => effects.Clear();
 
     internal static void Update()
     {

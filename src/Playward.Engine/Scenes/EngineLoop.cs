@@ -45,13 +45,13 @@ public static class EngineLoop
             Time.deltaTime = step;
             foreach (var b in SceneManager.BehavioursInOrder())
                 if (b.started && b.isActiveAndEnabled) Lifecycle.Safe(b, "FixedUpdate", b.FixedUpdate);
-            PhysicsSystem.Step(step);
+            PhysicsWorld.Step(step);
         }
         Time.deltaTime = frameDelta;
         if (steps == 4) fixedAccumulator = 0f;
 
         UiSystem.ProcessPointer();
-        PhysicsSystem.ProcessPointer();
+        PhysicsPointer.ProcessPointer();
 
         foreach (var b in SceneManager.BehavioursInOrder())
             if (b.started && b.isActiveAndEnabled) Lifecycle.Safe(b, "Update", b.Update);
@@ -72,24 +72,46 @@ public static class EngineLoop
         InputSystem.EndFrame();
     }
 
+    /// <summary>
+    /// Every system's reset, in the order <see cref="ResetAll"/> runs them; the loop's own fields come last.
+    /// A new system with state of its own adds its reset here.
+    /// </summary>
+    private static readonly Action[] resets =
+    {
+        Time.Reset,
+        Lifecycle.Reset,
+        Routines.Reset,
+        TimedCalls.Reset,
+        SceneManager.Reset,
+        InputSystem.Reset,
+        UiSystem.Reset,
+        PhysicsWorld.Reset,
+        PhysicsContacts.Reset,
+        PhysicsPointer.Reset,
+        Physics2D.Reset,
+        TweenSystem.Reset,
+        AnimationSystem.Reset,
+        EffectsSystem.Reset,
+        MainThread.Reset,
+        App.Reset,
+        Network.Reset,
+        MobileAds.Reset,
+        GameRandom.Reset,
+        AudioSystem.Reset,
+        Camera.ResetAll,
+        Screen.Reset,
+        ScreenFade.Reset,
+        ResetLoop,
+    };
+
     /// <summary>Clears every engine system back to its start state (used between tests and runs).</summary>
     public static void ResetAll()
     {
-        Time.Reset();
-        Lifecycle.Reset();
-        Routines.Reset();
-        TimedCalls.Reset();
-        SceneManager.Reset();
-        InputSystem.Reset();
-        UiSystem.Reset();
-        PhysicsSystem.Reset();
-        TweenSystem.Reset();
-        AnimationSystem.Reset();
-        EffectsSystem.Reset();
-        AudioSystem.Reset();
-        Camera.ResetAll();
-        Screen.Reset();
-        ScreenFade.Reset();
+        foreach (var reset in resets) reset();
+    }
+
+    private static void ResetLoop()
+    {
         fixedAccumulator = 0f;
         exceptionCount = 0;
         exceptionRaised = null;

@@ -45,17 +45,19 @@ public static class Time
     {
         _timeScale = 1f; deltaTime = 0; unscaledDeltaTime = 0; time = 0; unscaledTime = 0; frameCount = 0;
         _fixedDeltaTime = 1f / 60f;
+        heldByApp = false;
     }
 
     /// <summary>
-    /// The app is paused under a full-screen advert: game time stands still whatever <see cref="timeScale"/> says
-    /// (the scale itself is left as the game set it); real time goes on, so the advert itself runs.
+    /// The app is paused (<see cref="App.gameTimeHeld"/>, read at the start of each frame), as under a full-screen
+    /// advert: game time stands still whatever <see cref="timeScale"/> says (the scale itself is left as the game set
+    /// it); real time goes on, so the advert itself runs.
     /// </summary>
     public static bool heldByApp { get; private set; }
 
     internal static void Advance(float realDelta)
     {
-        heldByApp = MobileAds.holdsGameTime;
+        heldByApp = App.gameTimeHeld;
         unscaledDeltaTime = realDelta;
         deltaTime = heldByApp ? 0f : realDelta * _timeScale;
         unscaledTime += realDelta;

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Playward.Engine;
 
 /// <summary>Runs the tweens once a frame in creation order, in game time.</summary>
-internal static partial class TweenSystem
+internal static class TweenSystem
 {
     private static readonly List<Tween> tweens = new();
     private static long sequence;

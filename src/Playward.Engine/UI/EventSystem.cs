@@ -1,7 +1,7 @@
 namespace Playward.Engine;
 
 /// <summary>What the on-screen controls know about the pointer.</summary>
-public static partial class EventSystem
+public static class EventSystem
 {
     /// <summary>True when the first finger is over a control that catches touches (right in the frame it goes down).</summary>
     public static bool IsPointerOverControl() => UiSystem.IsPointerOverControl();

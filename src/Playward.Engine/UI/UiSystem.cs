@@ -14,7 +14,7 @@ namespace Playward.Engine;
 /// (click or not) clears the selection, so a button never swallows the next touch on the room.
 /// </para>
 /// </summary>
-internal static partial class UiSystem
+internal static class UiSystem
 {
     private static readonly List<Canvas> canvases = new();
     private static readonly List<Selectable> selectables = new();

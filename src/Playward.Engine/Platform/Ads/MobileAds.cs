@@ -43,15 +43,30 @@ public static class MobileAds
     /// <summary>A full-screen advert is up and the app is to pause under it: game time does not advance.</summary>
     public static bool holdsGameTime => iOSAppPauseOnBackground && currentFullScreen is { isClosed: false };
 
+    /// <summary>
+    /// Passes <see cref="holdsGameTime"/> on to the app whenever one of its parts changes (the option, or the advert
+    /// on screen: shown, closed, destroyed, reset), so nothing can leave game time held once the advert is gone.
+    /// </summary>
+    private static void UpdateGameTimeHold() => App.gameTimeHeld = holdsGameTime;
+
     public static int initializeCalls { get { lock (gate) return initializeCount; } }
 
     /// <summary>Every request received since the last reset, in order.</summary>
     public static IReadOnlyList<AdRequestRecord> requests { get { lock (gate) return requestList.ToArray(); } }
 
     /// <summary>The full-screen advert on screen now, if any.</summary>
-    public static FullScreenAdvert? currentFullScreen { get; internal set; }
+    public static FullScreenAdvert? currentFullScreen
+    {
+        get => _currentFullScreen;
+        internal set { _currentFullScreen = value; UpdateGameTimeHold(); }
+    }
+    private static FullScreenAdvert? _currentFullScreen;
 
-    public static void SetiOSAppPauseOnBackground(bool pause) => iOSAppPauseOnBackground = pause;
+    public static void SetiOSAppPauseOnBackground(bool pause)
+    {
+        iOSAppPauseOnBackground = pause;
+        UpdateGameTimeHold();
+    }
 
     /// <summary>Starts the SDK; <paramref name="completed"/> is called on a worker thread once it is ready.</summary>
     public static void Initialize(Action<InitializationStatus> completed)
