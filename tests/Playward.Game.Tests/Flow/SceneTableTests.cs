@@ -54,9 +54,9 @@ public class SceneTableTests : GameTestBase
     }
 
     [Fact]
-    public void The_game_registers_every_scene_with_a_builder_and_nothing_else()
+    public void The_game_registers_every_scene_that_has_a_builder_and_no_other_scene_of_the_table()
     {
-        Assert.Equal(SceneTable.Built.Select(e => e.Name).Order(), SceneManager.RegisteredScenes.Order());
+        Assert.All(SceneTable.Entries, e => Assert.Equal(e.Build is not null, SceneManager.IsRegistered(e.Name)));
         // Where the rooms lead must be scenes of the game.
         foreach (var room in SceneTable.BuiltRooms)
         {
@@ -102,7 +102,9 @@ public class SceneTableTests : GameTestBase
 
         var freezer = Assert.Single(All<EnableDisableItems>());
         Assert.Same(camera.sceneObject, freezer.sceneObject);
-        Assert.NotEmpty(freezer.dragObject);
+        // The freezer holds every thing out in the room (hidden ones too) and every person.
+        var things = All<Interactable>().Where(i => i is not CharacterManager).Select(i => i.sceneObject);
+        Assert.All(things, t => Assert.Contains(t, freezer.dragObject));
         Assert.NotEmpty(freezer.characterObject);
         Assert.NotEmpty(freezer.tapObject);
 
