@@ -58,7 +58,7 @@ public class AnimationTests : EngineTestBase
         .Add("LeftArm_3/Hand", AnimatedProperty.LocalEulerZ, (0f, 0f), (1f, 90f));
 
     [Fact]
-    public void TheRestingStatePlaysFromWakeAndKeysMoveNamedDescendantsLinearly()
+    public void The_resting_state_plays_from_wake_and_keys_move_named_descendants_linearly()
     {
         var rig = Build(Wave(), new AnimationClip("Other", 1f));
         Assert.Equal("Wave", rig.animator.currentStateName);
@@ -79,7 +79,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void SpriteActiveAndColourKeys()
+    public void Sprite_active_and_colour_keys()
     {
         var clip = new AnimationClip("Blink", 1f)
             .AddSprites("LeftArm_3/Hand", (0f, SpriteA), (0.5f, SpriteB), (0.75f, null))
@@ -107,7 +107,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void EventsFireOncePerPassIncludingAtTheStartAndTheEnd()
+    public void Events_fire_once_per_pass_including_at_the_start_and_the_end()
     {
         var clip = new AnimationClip("Jump", 0.5f, loop: true)
             .AddEvent(0f, "AtStart").AddEvent(0.25f, "Mid", 7).AddEvent(0.5f, "AtEnd").AddEvent(0.25f, "Nope");
@@ -126,7 +126,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void AnEventThatThrowsIsReportedAndTheAnimatorGoesOn()
+    public void An_event_that_throws_is_reported_and_the_animator_goes_on()
     {
         var rig = Build(new AnimationClip("Loop", 0.25f, loop: true).AddEvent(0f, "Boom").AddEvent(0.125f, "AtEnd"));
         Run(3);
@@ -135,7 +135,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void DisabledAnimatorKeepsItsPoseAndCallsNothingThenResumesWhereItWas()
+    public void Disabled_animator_keeps_its_pose_and_calls_nothing_then_resumes_where_it_was()
     {
         var rig = Build(Wave().AddEvent(0.5f, "AtEnd"));
         Run(5); // 0.25
@@ -157,7 +157,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void RebindPutsTheWakePoseBackAndRestartsTheRestingState()
+    public void Rebind_puts_the_wake_pose_back_and_restarts_the_resting_state()
     {
         var hide = new AnimationClip("Hide", 0.5f)
             .AddActive("Eye", (0f, false))
@@ -183,7 +183,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void PlayingSwitchesStatesButNotTheCurrentOneUnlessForcedAndUnknownNamesAreIgnored()
+    public void Playing_switches_states_but_not_the_current_one_unless_forced_and_unknown_names_are_ignored()
     {
         var rig = Build(Wave(), new AnimationClip("Other", 1f).Add("", AnimatedProperty.LocalPositionZ, (0f, 0f), (1f, 4f)));
         Run(5); // Wave at 0.25
@@ -206,7 +206,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void AnimationStopsAtTimeScaleZeroAndRunsAtItsSpeed()
+    public void Animation_stops_at_time_scale_zero_and_runs_at_its_speed()
     {
         var rig = Build(Wave());
         Run(5); // 0.25
@@ -223,7 +223,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void AMissingPathIsLoggedOnceAndTheRestStillAnimates()
+    public void A_missing_path_is_logged_once_and_the_rest_still_animates()
     {
         var rig = Build(Wave().Add("RightArm/Hand", AnimatedProperty.LocalPositionX, (0f, 0f), (1f, 1f)));
         Run(5);
@@ -232,7 +232,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void ACopyAnimatesOnItsOwn()
+    public void A_copy_animates_on_its_own()
     {
         var rig = Build(Wave());
         Run(5);
@@ -254,7 +254,7 @@ public class AnimationTests : EngineTestBase
     }
 
     [Fact]
-    public void BadClipsAndControllersAreLoggedAndSafe()
+    public void Bad_clips_and_controllers_are_logged_and_safe()
     {
         var clip = new AnimationClip("Bad", -1f)
             .Add("", AnimatedProperty.LocalPositionX, (0f, float.NaN), (0.5f, 1f))

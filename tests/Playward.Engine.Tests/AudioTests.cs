@@ -27,7 +27,7 @@ public class AudioTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void WithNoDeviceAClipPlaysForItsLengthAtTimeScaleZeroToo()
+    public void With_no_device_a_clip_plays_for_its_length_at_time_scale_zero_too()
     {
         foreach (var scale in new[] { 1f, 0f })
         {
@@ -42,7 +42,7 @@ public class AudioTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void LoopsKeepPlayingAndWrapTheirTime()
+    public void Loops_keep_playing_and_wrap_their_time()
     {
         var s = Source(loop: true);
         s.Play();
@@ -52,7 +52,7 @@ public class AudioTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void PlayRestartsFromTheStartOnAFreshVoice()
+    public void Play_restarts_from_the_start_on_a_fresh_voice()
     {
         var output = new FakeOutput();
         AudioSystem.output = output;
@@ -68,7 +68,7 @@ public class AudioTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void OneShotsOverlapEachOtherAndTheMainClip()
+    public void One_shots_overlap_each_other_and_the_main_clip()
     {
         var output = new FakeOutput();
         AudioSystem.output = output;
@@ -88,7 +88,7 @@ public class AudioTests : EngineTestBase, IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void DisablingTheSourceOrHidingItsObjectStopsEverythingItPlays(bool hideObject)
+    public void Disabling_the_source_or_hiding_its_object_stops_everything_it_plays(bool hideObject)
     {
         var output = new FakeOutput();
         AudioSystem.output = output;
@@ -106,7 +106,7 @@ public class AudioTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void PlayOnAwakeStartsWhenTheObjectShowsAndDestroyStopsTheVoice()
+    public void Play_on_awake_starts_when_the_object_shows_and_destroy_stops_the_voice()
     {
         var output = new FakeOutput();
         AudioSystem.output = output;

@@ -21,7 +21,7 @@ public class CoreLifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void AnObjectKeptAliveByABuilderWakesWithTheSceneKeptAliveFirstAndSurvivesTheNextLoad()
+    public void An_object_kept_alive_by_a_builder_wakes_with_the_scene_kept_alive_first_and_survives_the_next_load()
     {
         Load(_ =>
         {
@@ -44,7 +44,7 @@ public class CoreLifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void AnObjectABuilderPutsUnderAKeptAliveObjectWakesOnceTheBuilderIsDone()
+    public void An_object_a_builder_puts_under_a_kept_alive_object_wakes_once_the_builder_is_done()
     {
         var keeper = new SceneObject("Keeper");
         SceneObject.DontDestroyOnLoad(keeper);
@@ -63,7 +63,7 @@ public class CoreLifecycleTests : EngineTestBase
     [Theory]
     [InlineData(true)]  // while a scene loads: the destroy waits for the end of the next frame
     [InlineData(false)] // added at run time during a frame
-    public void AnObjectDestroyedInItsOwnWakeGivesItsWholeSubtreeNoEnableStartOrUpdate(bool atLoad)
+    public void An_object_destroyed_in_its_own_wake_gives_its_whole_subtree_no_enable_start_or_update(bool atLoad)
     {
         Probe.onAwake = p => { if (p.sceneObject.name == "Doomed") SceneObject.Destroy(p.sceneObject); };
         void Build()

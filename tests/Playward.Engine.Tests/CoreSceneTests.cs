@@ -26,7 +26,7 @@ public class CoreSceneTests : EngineTestBase
     private static Host SceneHost => SceneObject.FindObjectOfType<Host>()!;
 
     [Fact]
-    public void AnAsynchronousLoadHoldsAtNineTenthsUntilActivationThenIsDoneWithTheSceneInPlace()
+    public void An_asynchronous_load_holds_at_nine_tenths_until_activation_then_is_done_with_the_scene_in_place()
     {
         var op = SceneManager.LoadSceneAsync("B");
         op.allowSceneActivation = false;
@@ -43,7 +43,7 @@ public class CoreSceneTests : EngineTestBase
     }
 
     [Fact]
-    public void TheLastLoadAskedForInAFrameWinsAndAnAsynchronousLoadItReplacesIsNotDone()
+    public void The_last_load_asked_for_in_a_frame_wins_and_an_asynchronous_load_it_replaces_is_not_done()
     {
         SceneHost.onUpdate = () => { SceneManager.LoadScene("B"); SceneManager.LoadScene("C"); };
         Frames(1);
@@ -60,7 +60,7 @@ public class CoreSceneTests : EngineTestBase
     }
 
     [Fact]
-    public void ALoadAskedForBySceneLoadedHandlersOrRoutinesHappensAtTheEndOfTheNextFrame()
+    public void A_load_asked_for_by_scene_loaded_handlers_or_routines_happens_at_the_end_of_the_next_frame()
     {
         SceneManager.sceneLoaded += s => { if (s.name == "B") SceneManager.LoadScene("C"); };
         SceneManager.LoadNow("B");
@@ -78,7 +78,7 @@ public class CoreSceneTests : EngineTestBase
     }
 
     [Fact]
-    public void KeptAliveObjectsKeepTheirRoutinesTimedCallsAndTweensAcrossLoads()
+    public void Kept_alive_objects_keep_their_routines_timed_calls_and_tweens_across_loads()
     {
         var keeper = new SceneObject("Keeper");
         var host = keeper.AddComponent<Host>();

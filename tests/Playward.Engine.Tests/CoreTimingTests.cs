@@ -25,7 +25,7 @@ public class CoreTimingTests : EngineTestBase
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void OneWaitObjectYieldedByTwoRoutinesKeepsEachRoutinesOwnDeadline(bool realtime)
+    public void One_wait_object_yielded_by_two_routines_keeps_each_routines_own_deadline(bool realtime)
     {
         var h = Make();
         Wait half = realtime ? new WaitRealtime(0.5f) : new WaitSeconds(0.5f);
@@ -40,7 +40,7 @@ public class CoreTimingTests : EngineTestBase
     }
 
     [Fact]
-    public void AWaitConditionThatThrowsEndsItsRoutineAndTheFrameGoesOn()
+    public void A_wait_condition_that_throws_ends_its_routine_and_the_frame_goes_on()
     {
         var h = Make();
         IEnumerator Bad() { yield return new WaitUntil(() => throw new InvalidOperationException("broken")); }
@@ -57,7 +57,7 @@ public class CoreTimingTests : EngineTestBase
     }
 
     [Fact]
-    public void BadTimeNumbersAreLoggedAndKeepTheCurrentValue()
+    public void Bad_time_numbers_are_logged_and_keep_the_current_value()
     {
         Time.timeScale = 0f; // paused
         foreach (var bad in new[] { float.NaN, -1f, float.PositiveInfinity })
@@ -90,7 +90,7 @@ public class CoreTimingTests : EngineTestBase
     [InlineData(60, 1, 60)]
     [InlineData(144, 1, 60)] // about one step every 2.4 frames, none lost
     [InlineData(60, 0.5f, 30)]
-    public void FixedStepsFollowGameTimeAtAnyFrameRate(int fps, float timeScale, int stepsPerSecond)
+    public void Fixed_steps_follow_game_time_at_any_frame_rate(int fps, float timeScale, int stepsPerSecond)
     {
         var h = Make();
         Time.timeScale = timeScale;
@@ -100,7 +100,7 @@ public class CoreTimingTests : EngineTestBase
     }
 
     [Fact]
-    public void AHugeFrameCountsAsATenthOfASecondWithAtMostFourSteps()
+    public void A_huge_frame_counts_as_a_tenth_of_a_second_with_at_most_four_steps()
     {
         var h = Make();
         float t = Time.time, u = Time.unscaledTime;

@@ -14,7 +14,7 @@ public class CoreTransformTests : EngineTestBase
         Assert.True(MathF.Abs(Mathf.DeltaAngle(expected, actual)) < 1e-2f, $"expected {expected}°, got {actual}°");
 
     [Fact]
-    public void ReParentingUnderARotatedMirroredParentKeepsWorldValuesBothWays()
+    public void Re_parenting_under_a_rotated_mirrored_parent_keeps_world_values_both_ways()
     {
         var parent = new SceneObject("Parent").transform;
         parent.position = new Vector3(1, 2, 0);
@@ -43,7 +43,7 @@ public class CoreTransformTests : EngineTestBase
     }
 
     [Fact]
-    public void MirroredAndZeroScaleParentsMoveTheirChildrenSafely()
+    public void Mirrored_and_zero_scale_parents_move_their_children_safely()
     {
         var mirror = new SceneObject("Mirror").transform;
         mirror.localScale = new Vector3(-1, 1, 1);
@@ -71,7 +71,7 @@ public class CoreTransformTests : EngineTestBase
     [InlineData(359.5f)]
     [InlineData(-90f)]
     [InlineData(720f + 30f)]
-    public void ZAnglesRoundTripAndTurnUpAndRight(float z)
+    public void Z_angles_round_trip_and_turn_up_and_right(float z)
     {
         var t = new SceneObject("Dial").transform;
         t.eulerAngles = new Vector3(0, 0, z);
@@ -84,7 +84,7 @@ public class CoreTransformTests : EngineTestBase
     }
 
     [Fact]
-    public void SubtreeIsParentFirstInSiblingOrderAndFollowsSiblingChanges()
+    public void Subtree_is_parent_first_in_sibling_order_and_follows_sibling_changes()
     {
         var root = new SceneObject("R");
         var a = new SceneObject("a", root);

@@ -8,7 +8,7 @@ public class InputTests : EngineTestBase
     private static TouchPhase[] Phases() => Input.Touches.Select(t => t.phase).ToArray();
 
     [Fact]
-    public void FingerGoesThroughBeganStationaryMovedEnded()
+    public void Finger_goes_through_began_stationary_moved_ended()
     {
         var seen = new List<(TouchPhase, Vector2, bool down, bool held, bool up)>();
         void Step() { Frames(1); var t = Input.GetTouch(0); seen.Add((t.phase, t.deltaPosition, Input.GetMouseButtonDown(0), Input.GetMouseButton(0), Input.GetMouseButtonUp(0))); }
@@ -30,7 +30,7 @@ public class InputTests : EngineTestBase
     }
 
     [Fact]
-    public void CancelledFingerEndsAsCanceled()
+    public void Cancelled_finger_ends_as_canceled()
     {
         InputFeed.SetFinger(0, new Vector2(5, 5)); Frames(1);
         InputFeed.CancelFinger(0); Frames(1);
@@ -41,7 +41,7 @@ public class InputTests : EngineTestBase
     }
 
     [Fact]
-    public void TouchesKeepTheOrderFingersWentDown()
+    public void Touches_keep_the_order_fingers_went_down()
     {
         InputFeed.SetFinger(7, new Vector2(1, 1)); Frames(1);
         InputFeed.SetFinger(2, new Vector2(2, 2)); Frames(1);
@@ -56,7 +56,7 @@ public class InputTests : EngineTestBase
     }
 
     [Fact]
-    public void WithMultiTouchOffOnlyTheFirstFingerIsEverSeen()
+    public void With_multi_touch_off_only_the_first_finger_is_ever_seen()
     {
         Input.multiTouchEnabled = false;
         InputFeed.SetFinger(0, new Vector2(1, 1)); Frames(1);
@@ -73,7 +73,7 @@ public class InputTests : EngineTestBase
     }
 
     [Fact]
-    public void BackKeyIsDownOnlyInTheFirstFrame()
+    public void Back_key_is_down_only_in_the_first_frame()
     {
         var seen = new List<(bool down, bool held)>();
         InputFeed.SetBackKey(true);
@@ -84,7 +84,7 @@ public class InputTests : EngineTestBase
     }
 
     [Fact]
-    public void VirtualButtonsCountHoldersAndAxesClamp()
+    public void Virtual_buttons_count_holders_and_axes_clamp()
     {
         Input.SetButton("LeftRace", true);
         Input.SetButton("LeftRace", true);

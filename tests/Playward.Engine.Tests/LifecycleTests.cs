@@ -25,7 +25,7 @@ public class LifecycleTests : EngineTestBase
     public LifecycleTests() { calls.Clear(); }
 
     [Fact]
-    public void SceneLoadWakesEverythingBeforeAnyStartAndStartsBeforeTheFirstFrame()
+    public void Scene_load_wakes_everything_before_any_start_and_starts_before_the_first_frame()
     {
         Load(s =>
         {
@@ -45,7 +45,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void SceneLoadedIsRaisedAfterWakesAndBeforeStarts()
+    public void Scene_loaded_is_raised_after_wakes_and_before_starts()
     {
         SceneManager.sceneLoaded += s => calls.Add("loaded " + s.name);
         Load(s => new SceneObject("A").AddComponent<Probe>().label = "a");
@@ -53,7 +53,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void EnablingOnAnInactiveObjectWaitsForActivationThenWakesAndStartsBeforeNextFrame()
+    public void Enabling_on_an_inactive_object_waits_for_activation_then_wakes_and_starts_before_next_frame()
     {
         Load(_ => { });
         var o = new SceneObject("Late");
@@ -71,7 +71,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void DestroyHappensAtEndOfFrameAndDestroyedObjectsReadAsNull()
+    public void Destroy_happens_at_end_of_frame_and_destroyed_objects_read_as_null()
     {
         Load(_ => { });
         var p = new SceneObject("X").AddComponent<Probe>();
@@ -87,7 +87,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void UnloadingDisablesAndDestroysEveryBehaviourAndEndsRoutines()
+    public void Unloading_disables_and_destroys_every_behaviour_and_ends_routines()
     {
         Probe? p = null;
         Load(_ => { p = new SceneObject("Old").AddComponent<Probe>(); p.label = "old"; });
@@ -107,7 +107,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void KeptAliveObjectsSurviveSceneLoadsAndAreFound()
+    public void Kept_alive_objects_survive_scene_loads_and_are_found()
     {
         Load(_ =>
         {
@@ -123,7 +123,7 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
-    public void InstantiateRemapsReferencesInsideTheCopy()
+    public void Instantiate_remaps_references_inside_the_copy()
     {
         Load(_ => { });
         var outside = new SceneObject("Outside");
@@ -152,7 +152,7 @@ public class IdentityTests : EngineTestBase
     private sealed class Marker : Behaviour { }
 
     [Fact]
-    public void CopiesHaveTheirOwnIdentityAndDestroyedObjectsStayDistinctInCollections()
+    public void Copies_have_their_own_identity_and_destroyed_objects_stay_distinct_in_collections()
     {
         Load(_ => { });
         var a = new SceneObject("A").AddComponent<Marker>();
@@ -174,7 +174,7 @@ public class ResetTests : EngineTestBase
     private sealed class Keeper : Behaviour { public static Keeper? instance; protected internal override void Awake() => instance = this; }
 
     [Fact]
-    public void AfterAResetEverythingOfTheOldRunReadsAsGone()
+    public void After_a_reset_everything_of_the_old_run_reads_as_gone()
     {
         Load(_ => new SceneObject("Old").AddComponent<Keeper>());
         Assert.True(Keeper.instance != null);
@@ -220,7 +220,7 @@ public class ResetTests : EngineTestBase
     [InlineData("screen fade")]
     [InlineData("game time held")]
     [InlineData("escaped exceptions")]
-    public void ResetAllLeavesNothingOfTheOldRunInAnySystem(string system)
+    public void Reset_all_leaves_nothing_of_the_old_run_in_any_system(string system)
     {
         var (leave, clean) = leftovers[system];
         leave();

@@ -21,7 +21,7 @@ public class LineRendererTests : EngineTestBase
     }
 
     [Fact]
-    public void EmitsAPolylineWithWidthsAndColoursInWorldSpace()
+    public void Emits_a_polyline_with_widths_and_colours_in_world_space()
     {
         var line = MakeLine(new(0, 0, 0), new(1, 2, 0), new(3, 2, 0));
         line.startWidth = 0.2f; line.endWidth = 0.05f;
@@ -42,7 +42,7 @@ public class LineRendererTests : EngineTestBase
     }
 
     [Fact]
-    public void LocalSpacePointsFollowTheObjectAndEarlierCommandsKeepTheirPoints()
+    public void Local_space_points_follow_the_object_and_earlier_commands_keep_their_points()
     {
         var line = MakeLine(new(0, 0, 0), new(1, 0, 0));
         line.useWorldSpace = false;
@@ -58,7 +58,7 @@ public class LineRendererTests : EngineTestBase
     }
 
     [Fact]
-    public void PositionCountResizesAndBadIndicesAreLoggedNotThrown()
+    public void Position_count_resizes_and_bad_indices_are_logged_not_thrown()
     {
         var line = MakeLine(new(1, 1, 0), new(2, 2, 0), new(3, 3, 0));
         line.positionCount = 2;
@@ -81,7 +81,7 @@ public class LineRendererTests : EngineTestBase
     }
 
     [Fact]
-    public void ACloneHasItsOwnPoints()
+    public void A_clone_has_its_own_points()
     {
         var line = MakeLine(new(0, 0, 0), new(1, 0, 0));
         var copy = SceneObject.Instantiate(line.sceneObject).GetComponent<LineRenderer>()!;

@@ -31,7 +31,7 @@ public class ParticleEffectTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void BurstAndRateEmitOverTheCycleAndANonLoopingEffectEnds()
+    public void Burst_and_rate_emit_over_the_cycle_and_a_non_looping_effect_ends()
     {
         var fx = Make(f => { f.burst = 5; f.emissionRate = 60f; f.duration = 0.5f; f.loop = false; f.startLifetime = 0.25f; });
         Assert.True(fx.isPlaying && fx.isEmitting);
@@ -51,7 +51,7 @@ public class ParticleEffectTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void LoopingEffectsBurstEveryCycleAndStopLetsParticlesFinish()
+    public void Looping_effects_burst_every_cycle_and_stop_lets_particles_finish()
     {
         var fx = Make(f => { f.burst = 3; f.emissionRate = 0f; f.duration = 0.25f; f.loop = true; f.startLifetime = 10f; });
         Frames(31); // a little past two cycle ends
@@ -66,7 +66,7 @@ public class ParticleEffectTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void ParticlesFlyInTheirDirectionFallAndFreezeAtTimeScaleZero()
+    public void Particles_fly_in_their_direction_fall_and_freeze_at_time_scale_zero()
     {
         var fx = Make(f => { f.burst = 1; f.emissionRate = 0f; f.startSpeed = 2f; f.spreadAngle = 0f; f.direction = Vector2.UnitX; f.gravity = new Vector2(0, -10f); f.startLifetime = 5f; });
         Frames(30);
@@ -81,7 +81,7 @@ public class ParticleEffectTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void TheSameSeedThrowsTheSameParticles()
+    public void The_same_seed_throws_the_same_particles()
     {
         static Vector2[] Run()
         {
@@ -97,7 +97,7 @@ public class ParticleEffectTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void DrawsDiscsOrSpritesFadingToTheEndColour()
+    public void Draws_discs_or_sprites_fading_to_the_end_colour()
     {
         var fx = Make(f => { f.burst = 2; f.emissionRate = 0f; f.startSize = 0.5f; f.startColor = Color.Red; f.endColor = Color.Red.WithAlpha(0f); f.startLifetime = 1f; f.sortingLayerName = "UI_Layer"; });
         var discs = Commands();
@@ -114,7 +114,7 @@ public class ParticleEffectTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void PlayOnAwakeHidingAndManualPlay()
+    public void Play_on_awake_hiding_and_manual_play()
     {
         var idle = Make(f => { f.playOnAwake = false; f.burst = 4; });
         Assert.False(idle.isPlaying);

@@ -14,7 +14,7 @@ public class PhysicsBodyTests : EngineTestBase
     }
 
     [Fact]
-    public void DynamicBodyFallsUnderGravityAndKeepsItsDepth()
+    public void Dynamic_body_falls_under_gravity_and_keeps_its_depth()
     {
         Load(_ => { });
         var rb = Body("Box", 0f, 0f);
@@ -29,7 +29,7 @@ public class PhysicsBodyTests : EngineTestBase
     [InlineData(RigidbodyConstraints2D.FreezeAll, 0f, 0f)]
     [InlineData(RigidbodyConstraints2D.FreezePositionY, 2f, 0f)]
     [InlineData(RigidbodyConstraints2D.FreezePositionX, 0f, -1f)]
-    public void FrozenAxesHold(RigidbodyConstraints2D frozen, float expectX, float expectYSign)
+    public void Frozen_axes_hold(RigidbodyConstraints2D frozen, float expectX, float expectYSign)
     {
         Load(_ => { });
         var rb = Body("Box", 0f, 0f);
@@ -44,7 +44,7 @@ public class PhysicsBodyTests : EngineTestBase
     }
 
     [Fact]
-    public void ForcesImpulsesAndRelativeForcesFollowMassAndAngle()
+    public void Forces_impulses_and_relative_forces_follow_mass_and_angle()
     {
         Load(_ => { });
         var rb = Body("Car", 0f, 0f);
@@ -65,7 +65,7 @@ public class PhysicsBodyTests : EngineTestBase
     }
 
     [Fact]
-    public void WritingTheTransformTeleportsTheBodyAndKeepsItsVelocity()
+    public void Writing_the_transform_teleports_the_body_and_keeps_its_velocity()
     {
         Load(_ => { });
         var rb = Body("Box", 0f, 0f);
@@ -78,7 +78,7 @@ public class PhysicsBodyTests : EngineTestBase
     }
 
     [Fact]
-    public void KinematicBodiesIgnoreGravityAndPushDynamicOnes()
+    public void Kinematic_bodies_ignore_gravity_and_push_dynamic_ones()
     {
         Load(_ => { });
         var pusher = Body("Pusher", -2f, 0f);
@@ -92,7 +92,7 @@ public class PhysicsBodyTests : EngineTestBase
     }
 
     [Fact]
-    public void BodyAddedAndRemovedAtRunTime()
+    public void Body_added_and_removed_at_run_time()
     {
         Load(_ => { });
         var o = new SceneObject("Ball");
@@ -113,7 +113,7 @@ public class PhysicsBodyTests : EngineTestBase
     }
 
     [Fact]
-    public void NonSimulatedBodiesStandStillAndAreNotFound()
+    public void Non_simulated_bodies_stand_still_and_are_not_found()
     {
         Load(_ => { });
         var rb = Body("Box", 0f, 0f);
@@ -126,7 +126,7 @@ public class PhysicsBodyTests : EngineTestBase
     }
 
     [Fact]
-    public void BadSettingsAreRefused()
+    public void Bad_settings_are_refused()
     {
         Load(_ => { });
         var rb = Body("Box", 0f, 0f);

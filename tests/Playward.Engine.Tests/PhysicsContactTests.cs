@@ -27,7 +27,7 @@ public class PhysicsContactTests : EngineTestBase
     }
 
     [Fact]
-    public void TriggerOverlapWithoutBodiesEntersStaysAndExits()
+    public void Trigger_overlap_without_bodies_enters_stays_and_exits()
     {
         Load(_ => { });
         var zone = Make<BoxCollider2D>("Zone", 0f, 0f);
@@ -53,7 +53,7 @@ public class PhysicsContactTests : EngineTestBase
     [InlineData("disable", true)]
     [InlineData("deactivate", false)]
     [InlineData("destroy", false)]
-    public void LeavingTheSimulationSendsTheExits(string how, bool leaverHears)
+    public void Leaving_the_simulation_sends_the_exits(string how, bool leaverHears)
     {
         Load(_ => { });
         var zone = Make<BoxCollider2D>("Zone", 0f, 0f);
@@ -79,7 +79,7 @@ public class PhysicsContactTests : EngineTestBase
     }
 
     [Fact]
-    public void ReenabledColliderEntersAgain()
+    public void Reenabled_collider_enters_again()
     {
         Load(_ => { });
         var zone = Make<BoxCollider2D>("Zone", 0f, 0f);
@@ -94,7 +94,7 @@ public class PhysicsContactTests : EngineTestBase
     }
 
     [Fact]
-    public void DynamicBodyFallsOntoTheGroundAndBothHearTheCollision()
+    public void Dynamic_body_falls_onto_the_ground_and_both_hear_the_collision()
     {
         Load(_ => { });
         var ground = Make<BoxCollider2D>("Ground", 0f, -1f);
@@ -110,7 +110,7 @@ public class PhysicsContactTests : EngineTestBase
     }
 
     [Fact]
-    public void ContactsGoToTheBodysObjectForCollidersOnItsChildren()
+    public void Contacts_go_to_the_bodys_object_for_colliders_on_its_children()
     {
         Load(_ => { });
         var zone = Make<BoxCollider2D>("Zone", 0f, 0f, listen: false);
@@ -126,7 +126,7 @@ public class PhysicsContactTests : EngineTestBase
     }
 
     [Fact]
-    public void NothingIsEvaluatedWhileTimeStands()
+    public void Nothing_is_evaluated_while_time_stands()
     {
         Load(_ => { });
         var zone = Make<BoxCollider2D>("Zone", 0f, 0f);
@@ -143,7 +143,7 @@ public class PhysicsContactTests : EngineTestBase
     }
 
     [Fact]
-    public void ADisableInsideAContactCallIsSentAfterItAndOnlyToSidesThatEntered()
+    public void A_disable_inside_a_contact_call_is_sent_after_it_and_only_to_sides_that_entered()
     {
         Load(_ => { });
         var zone = Make<BoxCollider2D>("Zone", 0f, 0f);

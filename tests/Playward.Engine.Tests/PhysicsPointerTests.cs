@@ -43,7 +43,7 @@ public class PhysicsPointerTests : EngineTestBase
     private static Vector2 ScreenAt(float worldX, float worldY) => new(640f + worldX * 72f, 360f + worldY * 72f);
 
     [Fact]
-    public void TheFrontMostObjectIsPressedAndReleasedWhereverTheFingerEnds()
+    public void The_front_most_object_is_pressed_and_released_wherever_the_finger_ends()
     {
         SceneWithCamera(() =>
         {
@@ -64,7 +64,7 @@ public class PhysicsPointerTests : EngineTestBase
     }
 
     [Fact]
-    public void ChildRenderersCountAndObjectsWithoutRenderersLose()
+    public void Child_renderers_count_and_objects_without_renderers_lose()
     {
         SceneWithCamera(() =>
         {
@@ -83,7 +83,7 @@ public class PhysicsPointerTests : EngineTestBase
     }
 
     [Fact]
-    public void EmptySpaceAndDisabledBehavioursPressNothingAndCancelReleases()
+    public void Empty_space_and_disabled_behaviours_press_nothing_and_cancel_releases()
     {
         Tap? tap = null;
         SceneWithCamera(() => { tap = Prop("Only", 0f, 0).GetComponent<Tap>(); });

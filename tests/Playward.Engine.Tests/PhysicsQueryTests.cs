@@ -26,7 +26,7 @@ public class PhysicsQueryTests : EngineTestBase
     private static string[] Names(IEnumerable<Collider2D> cs) => cs.Select(c => c.sceneObject.name).ToArray();
 
     [Fact]
-    public void OverlapsComeInCreationOrderAndSkipDisabledInactiveAndMaskedColliders()
+    public void Overlaps_come_in_creation_order_and_skip_disabled_inactive_and_masked_colliders()
     {
         Load(_ => { });
         // Created in an order unrelated to position or size.
@@ -64,7 +64,7 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
-    public void QueriesSeeTransformsMovedThisFrameWithoutAStep()
+    public void Queries_see_transforms_moved_this_frame_without_a_step()
     {
         Load(_ => { });
         var b = Box("B", 0f, 0f);
@@ -84,7 +84,7 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
-    public void RaysReportHitsNearestFirstTiesInCreationOrderAndStartInsideAtZero()
+    public void Rays_report_hits_nearest_first_ties_in_creation_order_and_start_inside_at_zero()
     {
         Load(_ => { });
         var inside = Box("Inside", 0f, 0f);
@@ -115,7 +115,7 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
-    public void UnlimitedRaysReachFarColliders()
+    public void Unlimited_rays_reach_far_colliders()
     {
         Load(_ => { });
         var ground = Box("Ground", 0f, -5000f, 100f, 1f);
@@ -126,7 +126,7 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
-    public void EdgesAreHitByRaysButContainNothing()
+    public void Edges_are_hit_by_rays_but_contain_nothing()
     {
         Load(_ => { });
         var o = new SceneObject("Edge");
@@ -140,7 +140,7 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
-    public void ConcavePolygonsKeepTheirNotch()
+    public void Concave_polygons_keep_their_notch()
     {
         Load(_ => { });
         var l = new SceneObject("L").AddComponent<PolygonCollider2D>();
@@ -152,7 +152,7 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
-    public void BadQueriesLogAndFindNothing()
+    public void Bad_queries_log_and_find_nothing()
     {
         Load(_ => { });
         Box("B", 0f, 0f);
@@ -163,7 +163,7 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
-    public void BoxAddedAtRunTimeTakesItsSpritesSizeUnlessGivenOne()
+    public void Box_added_at_run_time_takes_its_sprites_size_unless_given_one()
     {
         Load(_ => { });
         var o = new SceneObject("Pic");
@@ -178,7 +178,7 @@ public class PhysicsQueryTests : EngineTestBase
     }
 
     [Fact]
-    public void CopiedCollidersAreIndependentOfTheTemplate()
+    public void Copied_colliders_are_independent_of_the_template()
     {
         Load(_ => { });
         var template = Box("T", 0f, 0f);

@@ -30,7 +30,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     [InlineData("/etc/passwd", false)]
     [InlineData("", false)]
     [InlineData("nul\0byte", false)]
-    public void DataFolderOnlyHandsOutPlainNamesInsideIt(string name, bool ok)
+    public void Data_folder_only_hands_out_plain_names_inside_it(string name, bool ok)
     {
         DataFolder.Override(dir);
         if (ok)
@@ -43,7 +43,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void DefaultDataFolderFollowsXdgDataHomeOnLinux()
+    public void Default_data_folder_follows_xdg_data_home_on_linux()
     {
         if (!OperatingSystem.IsLinux()) return;
         var old = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
@@ -58,7 +58,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void AtomicWriteReplacesTheFileAndLeavesNoTemp()
+    public void Atomic_write_replaces_the_file_and_leaves_no_temp()
     {
         var path = Path.Combine(dir, "sub", "room.dat");
         AtomicFile.WriteAllText(path, "old");
@@ -74,7 +74,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     private sealed class Icon { public int id = 0; public string bundle_id = ""; public bool active = false; public string? ImageUrl { get; set; } }
 
     [Fact]
-    public void JsonMapsFieldsIgnoringCaseAndBadInputReadsDefault()
+    public void Json_maps_fields_ignoring_case_and_bad_input_reads_default()
     {
         var icons = Json.FromJson<Icon[]>("[{\"ID\":\"4\",\"bundle_id\":\"com.x\",\"active\":true,\"imageurl\":\"http://a/b.png\"}]");
         Assert.NotNull(icons);
@@ -97,7 +97,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     [InlineData("ftp://example.com", false)]
     [InlineData("; rm -rf ~", false)]
     [InlineData("", false)]
-    public void OpenUrlOnlyPassesWebAndStoreLinksToTheOpener(string url, bool allowed)
+    public void Open_url_only_passes_web_and_store_links_to_the_opener(string url, bool allowed)
     {
         var opened = new List<string>();
         App.urlOpener = opened.Add;
@@ -107,7 +107,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void QuitAndVibrateAreRecordedAndRaisedAndResetClearsTheRecord()
+    public void Quit_and_vibrate_are_recorded_and_raised_and_reset_clears_the_record()
     {
         int cues = 0, quits = 0;
         Action cue = () => cues++, quit = () => quits++;
@@ -123,7 +123,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void ForcedNetworkWinsOverTheHostsCheck()
+    public void Forced_network_wins_over_the_hosts_check()
     {
         Assert.False(Network.isReachable); // nothing known yet reads as offline
         Network.isReachable = true;
@@ -135,7 +135,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void RandomIsDeterministicForASeedAndStaysInRange()
+    public void Random_is_deterministic_for_a_seed_and_stays_in_range()
     {
         static List<float> Draw()
         {
@@ -168,7 +168,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void NumbersFormatAndParseWithADot()
+    public void Numbers_format_and_parse_with_a_dot()
     {
         Assert.Equal("1.5", Num.Format(1.5f));
         Assert.Equal("0.333", Num.Format(1.0 / 3));
@@ -179,7 +179,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void LogFileGetsWholeLinesFromManyThreads()
+    public void Log_file_gets_whole_lines_from_many_threads()
     {
         var path = Path.Combine(dir, "logs", "game.log");
         Assert.True(Log.OpenFile(path));
@@ -196,7 +196,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void MainThreadRunsPostedWorkOnceAFrameAndReportsThrows()
+    public void Main_thread_runs_posted_work_once_a_frame_and_reports_throws()
     {
         var ran = new List<int>();
         var t = new Thread(() => { MainThread.Post(() => ran.Add(1)); MainThread.Post(() => throw new InvalidOperationException("boom")); });
@@ -211,7 +211,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void WebRefusesOtherSchemesAndForcedOfflineOnTheMainThread()
+    public void Web_refuses_other_schemes_and_forced_offline_on_the_main_thread()
     {
         var results = new List<string?>();
         Web.GetText("file:///etc/passwd", 1f, (text, error) => results.Add(error));
@@ -225,7 +225,7 @@ public class PlatformTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public async Task WebFetchesFromALocalServerAndDeliversOnDrain()
+    public async Task Web_fetches_from_a_local_server_and_delivers_on_drain()
     {
         using var listener = new System.Net.Sockets.TcpListener(IPAddress.Loopback, 0);
         listener.Start();

@@ -24,7 +24,7 @@ public class RenderSortingTests : EngineTestBase
     }
 
     [Fact]
-    public void LayersDrawBackToFrontWhateverTheOrderAndUnknownLayersDrawAsDefault()
+    public void Layers_draw_back_to_front_whatever_the_order_and_unknown_layers_draw_as_default()
     {
         Load(_ =>
         {
@@ -42,7 +42,7 @@ public class RenderSortingTests : EngineTestBase
     }
 
     [Fact]
-    public void WithinALayerOrderThenDepthFurtherFirstThenCreation()
+    public void Within_a_layer_order_then_depth_further_first_then_creation()
     {
         Load(_ =>
         {
@@ -57,7 +57,7 @@ public class RenderSortingTests : EngineTestBase
     }
 
     [Fact]
-    public void ChangesToLayerAndOrderShowInTheNextFrame()
+    public void Changes_to_layer_and_order_show_in_the_next_frame()
     {
         SpriteRenderer a = null!, b = null!;
         Load(_ => { a = Sr("a", order: 1); b = Sr("b", order: 2); });
@@ -69,7 +69,7 @@ public class RenderSortingTests : EngineTestBase
     }
 
     [Fact]
-    public void DisabledInactiveDestroyedAndEmptyRenderersAreNotDrawn()
+    public void Disabled_inactive_destroyed_and_empty_renderers_are_not_drawn()
     {
         SpriteRenderer disabled = null!, child = null!, gone = null!, clear = null!, noSprite = null!;
         Load(_ =>
@@ -92,7 +92,7 @@ public class RenderSortingTests : EngineTestBase
     }
 
     [Fact]
-    public void MeshSpritesSortAlongsideSpriteRenderersButAreTheirOwnKind()
+    public void Mesh_sprites_sort_alongside_sprite_renderers_but_are_their_own_kind()
     {
         MeshSprite arm = null!;
         Load(_ =>
@@ -110,7 +110,7 @@ public class RenderSortingTests : EngineTestBase
     }
 
     [Fact]
-    public void SlicedSpritesDrawAndBoundAtTheirSizeAndFlipsMirrorAboutThePivot()
+    public void Sliced_sprites_draw_and_bound_at_their_size_and_flips_mirror_about_the_pivot()
     {
         var panel = new Sprite("panel", 1f, 1f, pivot: new Vector2(0f, 0f), border: new Vector4(0.2f, 0.2f, 0.2f, 0.2f));
         SpriteRenderer r = null!;

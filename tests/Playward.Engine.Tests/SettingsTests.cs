@@ -22,7 +22,7 @@ public class SettingsTests : EngineTestBase, IDisposable
     private string FilePath => Path.Combine(dir, "settings.json");
 
     [Fact]
-    public void AbsentKeysReadTheDefaultsAndKeyKindsStayApart()
+    public void Absent_keys_read_the_defaults_and_key_kinds_stay_apart()
     {
         Assert.Equal(0, Settings.GetInt("CurrentCoinAmount"));
         Assert.Equal("", Settings.GetString("Alpha"));
@@ -46,7 +46,7 @@ public class SettingsTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void ValuesSurviveAReloadFromDisk()
+    public void Values_survive_a_reload_from_disk()
     {
         Settings.SetInt("CurrentCoinAmount", 250);
         Settings.SetInt("negative", -3);
@@ -63,7 +63,7 @@ public class SettingsTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void AStaleTempFileFromACutOffWriteIsIgnored()
+    public void A_stale_temp_file_from_a_cut_off_write_is_ignored()
     {
         Settings.SetInt("CurrentCoinAmount", 40);
         // a write killed halfway leaves a partial temp file beside the real one
@@ -83,7 +83,7 @@ public class SettingsTests : EngineTestBase, IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"ints\":5}")]
     [InlineData("\u0000\u0001binary")]
-    public void ACorruptFileIsSetAsideLoggedAndTheGameStartsEmpty(string content)
+    public void A_corrupt_file_is_set_aside_logged_and_the_game_starts_empty(string content)
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(FilePath, content);
@@ -100,7 +100,7 @@ public class SettingsTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void BadEntriesAreSkippedButTheRestIsKept()
+    public void Bad_entries_are_skipped_but_the_rest_is_kept()
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(FilePath, "{\"ints\":{\"a\":1,\"b\":2.5,\"c\":\"x\"},\"strings\":{\"s\":\"ok\",\"t\":3}}");
@@ -114,7 +114,7 @@ public class SettingsTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void AnUnwritableFolderLogsOnceAndKeepsValuesInMemory()
+    public void An_unwritable_folder_logs_once_and_keeps_values_in_memory()
     {
         // a folder where the file should be: it can never be replaced
         Directory.CreateDirectory(FilePath);
@@ -128,7 +128,7 @@ public class SettingsTests : EngineTestBase, IDisposable
     }
 
     [Fact]
-    public void NullKeysAreRefusedWithALogLine()
+    public void Null_keys_are_refused_with_a_log_line()
     {
         Settings.SetInt(null!, 3);
         Assert.Equal(4, Settings.GetInt(null!, 4));

@@ -34,7 +34,7 @@ public class TimingTests : EngineTestBase
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesGameTimeWhileFramesAndRealTimeGoOn()
+    public void Time_scale_zero_freezes_game_time_while_frames_and_real_time_go_on()
     {
         var c = Make();
         var item = new SceneObject("Item").transform;
@@ -62,7 +62,7 @@ public class TimingTests : EngineTestBase
     }
 
     [Fact]
-    public void YieldNullResumesOnTheNextFrameWhereverTheRoutineWasStarted()
+    public void Yield_null_resumes_on_the_next_frame_wherever_the_routine_was_started()
     {
         var c = Make();
         c.StartRoutine(c.EveryFrame("outside", 2)); // between frames: runs now, then once a frame
@@ -96,7 +96,7 @@ public class TimingTests : EngineTestBase
     }
 
     [Fact]
-    public void ARoutineStartedInsideAnotherKeepsItsOwnTimingAndTheWaiterGoesOnInTheSameFrame()
+    public void A_routine_started_inside_another_keeps_its_own_timing_and_the_waiter_goes_on_in_the_same_frame()
     {
         Chain c = null!;
         Load(_ => c = new SceneObject("Chain").AddComponent<Chain>());
@@ -131,7 +131,7 @@ public class TimingTests : EngineTestBase
     }
 
     [Fact]
-    public void StopAllRoutinesStopsWhatRunsButNotWhatIsStartedAfterItNorTimedCalls()
+    public void Stop_all_routines_stops_what_runs_but_not_what_is_started_after_it_nor_timed_calls()
     {
         Stopper s = null!;
         Load(_ => s = new SceneObject("S").AddComponent<Stopper>());
@@ -156,7 +156,7 @@ public class TimingTests : EngineTestBase
     }
 
     [Fact]
-    public void TimeScaleSurvivesASceneLoad()
+    public void Time_scale_survives_a_scene_load()
     {
         Load(_ => { }, "First");
         Time.timeScale = 0.5f;
@@ -170,7 +170,7 @@ public class TimingTests : EngineTestBase
     }
 
     [Fact]
-    public void DeactivatingAnObjectStopsItsRoutinesAndThoseBelowIt()
+    public void Deactivating_an_object_stops_its_routines_and_those_below_it()
     {
         Clocked parent = null!, child = null!;
         Load(_ =>
@@ -200,7 +200,7 @@ public class FixedStepTimeTests : EngineTestBase
     }
 
     [Fact]
-    public void InsideAPhysicsStepTheFrameTimeIsTheStepsLength()
+    public void Inside_a_physics_step_the_frame_time_is_the_steps_length()
     {
         Load(_ => new SceneObject("P").AddComponent<StepProbe>());
         var probe = SceneObject.FindObjectOfType<StepProbe>()!;

@@ -25,7 +25,7 @@ public class TweenTests : EngineTestBase
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void EachTweenEasesFromItsStartAndLandsOnItsEnd(string kind)
+    public void Each_tween_eases_from_its_start_and_lands_on_its_end(string kind)
     {
         var parent = new SceneObject("Parent");
         parent.transform.position = new Vector3(10, 20, 0);
@@ -70,7 +70,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void AnAxisMoveLeavesTheOtherAxesToWhoeverSetsThem()
+    public void An_axis_move_leaves_the_other_axes_to_whoever_sets_them()
     {
         var t = new SceneObject("Item").transform;
         t.DoMoveX(4, D);
@@ -84,7 +84,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void TheEndIsFixedWhenTheTweenIsMade()
+    public void The_end_is_fixed_when_the_tween_is_made()
     {
         var goal = new SceneObject("Goal").transform;
         goal.position = new Vector3(5, 0, 0);
@@ -101,7 +101,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void CompletionRunsAfterTheFinalValueAndCompletionsOfAFrameRunInCreationOrder()
+    public void Completion_runs_after_the_final_value_and_completions_of_a_frame_run_in_creation_order()
     {
         var order = new List<string>();
         var a = new SceneObject("A").transform;
@@ -118,7 +118,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void ATweenMadeDuringAFrameFirstMovesOnTheNextFrame()
+    public void A_tween_made_during_a_frame_first_moves_on_the_next_frame()
     {
         var t = new SceneObject("Item").transform;
         var maker = new SceneObject("Maker").AddComponent<CallInUpdate>();
@@ -132,7 +132,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void PausedTweenNeverCompletesUntilPlayedAgain()
+    public void Paused_tween_never_completes_until_played_again()
     {
         var t = new SceneObject("Item").transform;
         bool done = false;
@@ -151,7 +151,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void PausingATargetHoldsAllItsTweensAndNoOthers()
+    public void Pausing_a_target_holds_all_its_tweens_and_no_others()
     {
         var t = new SceneObject("Item").transform;
         var other = new SceneObject("Other").transform;
@@ -168,7 +168,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void KillStopsWithoutCompletingUnlessAskedAndKillTweensOnAnObjectReachesItsComponents()
+    public void Kill_stops_without_completing_unless_asked_and_kill_tweens_on_an_object_reaches_its_components()
     {
         var o = new SceneObject("Item");
         var r = o.AddComponent<SpriteRenderer>();
@@ -190,7 +190,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void AtTimeScaleZeroNothingMovesOrCompletesEvenAZeroLengthTween()
+    public void At_time_scale_zero_nothing_moves_or_completes_even_a_zero_length_tween()
     {
         var t = new SceneObject("Item").transform;
         int done = 0;
@@ -210,7 +210,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void ADestroyedTargetEndsItsTweensSilently()
+    public void A_destroyed_target_ends_its_tweens_silently()
     {
         var o = new SceneObject("Item");
         var r = o.AddComponent<SpriteRenderer>();
@@ -226,7 +226,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void RotationTakesTheShortestWay()
+    public void Rotation_takes_the_shortest_way()
     {
         var t = new SceneObject("Needle").transform;
         t.eulerAngles = new Vector3(0, 0, 350);
@@ -249,7 +249,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void JumpArcsOverTheStraightMoveAndLandsOnTheEnd()
+    public void Jump_arcs_over_the_straight_move_and_lands_on_the_end()
     {
         var t = new SceneObject("Ball").transform;
         t.DoLocalJump(new Vector3(4, 0, 0), 2f, 1, D);
@@ -268,7 +268,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void LoopsRunTheirPassesAndCompleteOnce()
+    public void Loops_run_their_passes_and_complete_once()
     {
         var t = new SceneObject("Blink").transform;
         int done = 0;
@@ -290,7 +290,7 @@ public class TweenTests : EngineTestBase
     [Theory]
     [InlineData(3, false, 1f)]
     [InlineData(2, true, 0f)] // an even number of yoyo passes lands back on the start
-    public void AZeroLengthLoopedTweenLandsOnItsFinalValueAndCompletesInItsFirstFrame(int loops, bool yoyo, float final)
+    public void A_zero_length_looped_tween_lands_on_its_final_value_and_completes_in_its_first_frame(int loops, bool yoyo, float final)
     {
         var t = new SceneObject("Flash").transform;
         int done = 0;
@@ -302,7 +302,7 @@ public class TweenTests : EngineTestBase
     }
 
     [Fact]
-    public void BadInputIsLoggedAndHarmless()
+    public void Bad_input_is_logged_and_harmless()
     {
         var t = new SceneObject("Item").transform;
         bool done = false;

@@ -58,7 +58,7 @@ public class UiPointerTests : UiTestBase
     [InlineData(700, 500, false, false)] // empty space
     [InlineData(500, 200, false, false)] // picture that lets touches through
     [InlineData(800, 200, true, false)]  // invisible blocker (alpha 0) still catches, but is no button
-    public void PointerOverControlIsKnownInTheFrameTheTouchBegins(float x, float y, bool over, bool selects)
+    public void Pointer_over_control_is_known_in_the_frame_the_touch_begins(float x, float y, bool over, bool selects)
     {
         var canvas = MakeCanvas();
         MakeButton(canvas.transform, "Button", 200, 200);
@@ -81,7 +81,7 @@ public class UiPointerTests : UiTestBase
     [InlineData("on,off,on", 1)]     // slid off and back
     [InlineData("label,on", 1)]      // the button's child counts as the button
     [InlineData("on,cancel", 0)]
-    public void ClickHappensOnReleaseOverTheSameButton(string path, int clicks)
+    public void Click_happens_on_release_over_the_same_button(string path, int clicks)
     {
         var canvas = MakeCanvas();
         var log = new List<string>();
@@ -100,7 +100,7 @@ public class UiPointerTests : UiTestBase
     }
 
     [Fact]
-    public void NonInteractableOrDisabledButtonsDoNotClickButStillBlockTheRoom()
+    public void Non_interactable_or_disabled_buttons_do_not_click_but_still_block_the_room()
     {
         var canvas = MakeCanvas();
         var log = new List<string>();
@@ -122,7 +122,7 @@ public class UiPointerTests : UiTestBase
     }
 
     [Fact]
-    public void PressedButtonIsSelectedOnlyWhileHeld()
+    public void Pressed_button_is_selected_only_while_held()
     {
         var canvas = MakeCanvas();
         var log = new List<string>();
@@ -139,7 +139,7 @@ public class UiPointerTests : UiTestBase
     }
 
     [Fact]
-    public void FrontmostControlTakesTheTouch()
+    public void Frontmost_control_takes_the_touch()
     {
         var log = new List<string>();
         var back = MakeCanvas("Back", order: 5);
@@ -165,7 +165,7 @@ public class UiPointerTests : UiTestBase
     }
 
     [Fact]
-    public void HiddenControlsAndCanvasesTakeNoTouches()
+    public void Hidden_controls_and_canvases_take_no_touches()
     {
         var canvas = MakeCanvas();
         var log = new List<string>();
@@ -198,7 +198,7 @@ public class UiHandlerTests : UiTestBase
     }
 
     [Fact]
-    public void BoundHandlersRunInOrderWithTheirArgumentsAndAFailingOneIsReported()
+    public void Bound_handlers_run_in_order_with_their_arguments_and_a_failing_one_is_reported()
     {
         var canvas = MakeCanvas();
         var (button, _) = MakeButton(canvas.transform, "Button", 200, 200);
@@ -227,7 +227,7 @@ public class UiHandlerTests : UiTestBase
     }
 
     [Fact]
-    public void CopiedButtonCallsTheCopyOfItsOwnTargetAndDropsRunTimeHandlers()
+    public void Copied_button_calls_the_copy_of_its_own_target_and_drops_run_time_handlers()
     {
         var canvas = MakeCanvas();
         var (button, _) = MakeButton(canvas.transform, "Button", 200, 200);
@@ -254,7 +254,7 @@ public class UiLayoutAndDrawTests : UiTestBase
     [InlineData(1280, 720, 1f)]
     [InlineData(1920, 1080, 1.5f)]
     [InlineData(2400, 1080, 1.5f)] // wider screen: same height match, more canvas at the sides
-    public void CanvasUnitsMapToPixelsByHeight(int w, int h, float scale)
+    public void Canvas_units_map_to_pixels_by_height(int w, int h, float scale)
     {
         Screen.width = w; Screen.height = h;
         var canvas = MakeCanvas();
@@ -278,7 +278,7 @@ public class UiLayoutAndDrawTests : UiTestBase
     }
 
     [Fact]
-    public void LocalPositionScaleAndParentMoveControls()
+    public void Local_position_scale_and_parent_move_controls()
     {
         var canvas = MakeCanvas();
         var popup = Control<UiRect>(canvas.transform, "Popup", 640, 360, 400, 300);
@@ -293,7 +293,7 @@ public class UiLayoutAndDrawTests : UiTestBase
     }
 
     [Fact]
-    public void ImagesDrawInScreenSpaceWithFillTintAndAspect()
+    public void Images_draw_in_screen_space_with_fill_tint_and_aspect()
     {
         var canvas = MakeCanvas();
         var sprite = new Sprite("bar", 2, 1);
@@ -324,7 +324,7 @@ public class UiLayoutAndDrawTests : UiTestBase
     }
 
     [Fact]
-    public void TextDrawsInPixelsWithOutlineBehind()
+    public void Text_draws_in_pixels_with_outline_behind()
     {
         Screen.width = 1920; Screen.height = 1080;
         var canvas = MakeCanvas();
@@ -339,7 +339,7 @@ public class UiLayoutAndDrawTests : UiTestBase
     }
 
     [Fact]
-    public void PressedButtonShowsItsTransition()
+    public void Pressed_button_shows_its_transition()
     {
         var canvas = MakeCanvas();
         var (tint, tintImage) = MakeButton(canvas.transform, "Tint", 200, 200);
@@ -360,7 +360,7 @@ public class UiLayoutAndDrawTests : UiTestBase
     }
 
     [Fact]
-    public void CanvasesDrawAfterTheWorld()
+    public void Canvases_draw_after_the_world()
     {
         var world = new SceneObject("World").AddComponent<SpriteRenderer>();
         world.sprite = new Sprite("bg", 1, 1); world.sortingLayerName = "UI_Layer"; world.sortingOrder = 999;
@@ -374,7 +374,7 @@ public class UiLayoutAndDrawTests : UiTestBase
 public class UiControlTests : UiTestBase
 {
     [Fact]
-    public void HoldButtonsHoldVirtualInputPerFingerUntilLifted()
+    public void Hold_buttons_hold_virtual_input_per_finger_until_lifted()
     {
         var canvas = MakeCanvas();
         var gas = Control<Image>(canvas.transform, "Gas", 1100, 100).sceneObject.AddComponent<HoldButton>();
@@ -398,7 +398,7 @@ public class UiControlTests : UiTestBase
     }
 
     [Fact]
-    public void SliderFollowsTheFingerAndDrivesItsFill()
+    public void Slider_follows_the_finger_and_drives_its_fill()
     {
         var canvas = MakeCanvas();
         var slider = Control<Image>(canvas.transform, "Volume", 640, 360, 400, 40).sceneObject.AddComponent<Slider>();
@@ -422,7 +422,7 @@ public class UiControlTests : UiTestBase
     }
 
     [Fact]
-    public void ToggleFlipsOnClickAndShowsItsMark()
+    public void Toggle_flips_on_click_and_shows_its_mark()
     {
         var canvas = MakeCanvas();
         var toggle = Control<Image>(canvas.transform, "Music", 200, 200).sceneObject.AddComponent<Toggle>();
@@ -437,7 +437,7 @@ public class UiControlTests : UiTestBase
     }
 
     [Fact]
-    public void ControlTweensRunInGameTime()
+    public void Control_tweens_run_in_game_time()
     {
         var canvas = MakeCanvas();
         var image = Control<Image>(canvas.transform, "Bar", 100, 100);
@@ -461,7 +461,7 @@ public class UiControlTests : UiTestBase
 public class UiSlicedImageTests : UiTestBase
 {
     [Fact]
-    public void ASlicedImageIsDrawnInSpriteUnitsSoItsBordersKeepTheirSize()
+    public void A_sliced_image_is_drawn_in_sprite_units_so_its_borders_keep_their_size()
     {
         Load(_ => { });
         var canvas = MakeCanvas(); // 100 canvas units per sprite unit by default

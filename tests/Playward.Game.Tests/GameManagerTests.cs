@@ -44,7 +44,7 @@ public class GameManagerTests : GameTestBase
         var listed = Defaults.Select(row => (string)row[0]).ToHashSet();
         var fields = typeof(GameManager).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Where(f => f.Name != nameof(GameManager.instance)).Select(f => f.Name);
-        Assert.Empty(fields.Where(f => !listed.Contains(f)));
+        Assert.DoesNotContain(fields, f => !listed.Contains(f));
     }
 
     [Theory]

@@ -9,7 +9,7 @@ public class CommandLineRunTests
     private const string Lobby = "2. Hospital Lobby Scene";
 
     [Fact]
-    public void HeadlessScriptTapsDragsAndDumpsTheLobby()
+    public void Headless_script_taps_drags_and_dumps_the_lobby()
     {
         var dir = PlaywardProcess.TempDir();
         var dump = Path.Combine(dir, "state.json");
@@ -52,7 +52,7 @@ public class CommandLineRunTests
     [InlineData("jump 3 4", "unknown command 'jump'")]
     [InlineData("tap @NoSuchThing", "no active object named 'NoSuchThing'")]
     [InlineData("wait soon", "'soon' is not a number")]
-    public void ScriptErrorsStopWithAClearMessageAndExitCodeTwo(string line, string message)
+    public void Script_errors_stop_with_a_clear_message_and_exit_code_two(string line, string message)
     {
         var dir = PlaywardProcess.TempDir();
         var script = Path.Combine(dir, "bad.txt");
@@ -72,7 +72,7 @@ public class CommandLineRunTests
     [InlineData("--wobble", "unknown option '--wobble'")]
     [InlineData("--headless --scene Nowhere", "known scenes: \"2. Hospital Lobby Scene\"")]
     [InlineData("--headless --script no-such-script.txt", "cannot read the script 'no-such-script.txt'")]
-    public void BadCommandLinesExitWithCodeTwoAndSayWhy(string args, string message)
+    public void Bad_command_lines_exit_with_code_two_and_say_why(string args, string message)
     {
         var dir = PlaywardProcess.TempDir();
         var argv = args.Split(' ').Select(a => a.Length == 0 ? " " : a).Concat(new[] { "--data-dir", dir }).ToArray();
@@ -84,7 +84,7 @@ public class CommandLineRunTests
     }
 
     [Fact]
-    public void HelpPrintsTheUsageAndExitsCleanly()
+    public void Help_prints_the_usage_and_exits_cleanly()
     {
         var (code, output) = PlaywardProcess.Run("dotnet", new[] { PlaywardProcess.GameDll(), "--help" });
         Assert.Equal(0, code);
@@ -92,7 +92,7 @@ public class CommandLineRunTests
     }
 
     [Fact]
-    public void NoDisplayMeansExitCodeFourWithAClearLine()
+    public void No_display_means_exit_code_four_with_a_clear_line()
     {
         var dir = PlaywardProcess.TempDir();
         var (code, output) = PlaywardProcess.Run("dotnet", new[] { PlaywardProcess.GameDll(), "--data-dir", dir },
@@ -102,7 +102,7 @@ public class CommandLineRunTests
     }
 
     [Fact]
-    public void WindowOpensUnderXvfbAndDrawsTheLobby()
+    public void Window_opens_under_xvfb_and_draws_the_lobby()
     {
         var xvfb = PlaywardProcess.Which("xvfb-run");
         if (xvfb is null)

@@ -31,7 +31,7 @@ public class ProgramRunTests : GameTestBase
     [InlineData(true, null, 3)]            // headless with no script plays a second
     [InlineData(false, "frames 2\nhop\n", 2)]
     [InlineData(true, "frames 5\nhop\n", 2)] // the script's own fault is what the run reports
-    public void ExitCodesFollowWhatWentWrong(bool broken, string? script, int expected)
+    public void Exit_codes_follow_what_went_wrong(bool broken, string? script, int expected)
     {
         Scene(broken);
         int code = Program.Run(new HeadlessHost(320, 240), "Host Test", "t.txt", script);
@@ -40,7 +40,7 @@ public class ProgramRunTests : GameTestBase
     }
 
     [Fact]
-    public void AnExceptionInUpdateIsLoggedWithItsStack()
+    public void An_exception_in_update_is_logged_with_its_stack()
     {
         Scene(broken: true);
         Program.Run(new HeadlessHost(320, 240), "Host Test", "t.txt", "frames 5\n");
@@ -50,7 +50,7 @@ public class ProgramRunTests : GameTestBase
     }
 
     [Fact]
-    public void AFailingSceneBuilderEndsTheRunWithCodeThree()
+    public void A_failing_scene_builder_ends_the_run_with_code_three()
     {
         SceneManager.Register("Host Test", _ => throw new InvalidOperationException("no beds"));
         int code = Program.Run(new HeadlessHost(320, 240), "Host Test", null, null);
@@ -59,7 +59,7 @@ public class ProgramRunTests : GameTestBase
     }
 
     [Fact]
-    public void AnUnwritableLogFallsBackToTheDataFolderAndSaysSo()
+    public void An_unwritable_log_falls_back_to_the_data_folder_and_says_so()
     {
         var dir = PlaywardProcess.TempDir();
         try
@@ -84,7 +84,7 @@ public class ProgramRunTests : GameTestBase
     [InlineData("", null, true, "DISPLAY is not set")]
     [InlineData(null, "wayland-0", true, null)]
     [InlineData(null, null, false, null)]
-    public void TheDisplayCheckExplainsAMissingDisplay(string? display, string? wayland, bool linux, string? reason)
+    public void The_display_check_explains_a_missing_display(string? display, string? wayland, bool linux, string? reason)
     {
         var why = DisplayProbe.WhyNoWindow(display, wayland, linux);
         if (reason is null) Assert.Null(why); else Assert.Contains(reason, why);

@@ -27,7 +27,7 @@ public class ScriptDriverTests : IDisposable
     public void Dispose() => EngineLoop.ResetAll();
 
     [Fact]
-    public void TapAndDragBecomeTouchPhasesWithTheYAxisFlipped()
+    public void Tap_and_drag_become_touch_phases_with_the_y_axis_flipped()
     {
         var host = new RecordingHost();
         new ScriptDriver(host, "t.txt", "tap 100 20\ndrag 0 0 30 0 0.05 # three steps\n").Run();
@@ -39,7 +39,7 @@ public class ScriptDriverTests : IDisposable
     }
 
     [Fact]
-    public void ObjectNamesInQuotesResolveToTheirScreenPosition()
+    public void Object_names_in_quotes_resolve_to_their_screen_position()
     {
         SceneManager.Register("S", _ =>
         {
@@ -56,7 +56,7 @@ public class ScriptDriverTests : IDisposable
     }
 
     [Fact]
-    public void KeyEscapeHoldsTheBackKeyForOneFrame()
+    public void Key_escape_holds_the_back_key_for_one_frame()
     {
         var host = new RecordingHost();
         var seen = new List<bool>();
@@ -65,7 +65,7 @@ public class ScriptDriverTests : IDisposable
     }
 
     [Fact]
-    public void CrlfCommentsSignsTabsAndQuitBehaveAsWritten()
+    public void Crlf_comments_signs_tabs_and_quit_behave_as_written()
     {
         var host = new RecordingHost();
         var quitEarly = new ScriptDriver(host, "t.txt", "# warm up\r\n\r\nframes +1\r\ntap\t+10  \"20\" # poke\r\nquit\r\ntap 1 1\r\n").Run();
@@ -79,7 +79,7 @@ public class ScriptDriverTests : IDisposable
     }
 
     [Fact]
-    public void PressingAgainWhileDownEndsTheFirstTouchBeforeTheNextBegins()
+    public void Pressing_again_while_down_ends_the_first_touch_before_the_next_begins()
     {
         var host = new RecordingHost();
         new ScriptDriver(host, "t.txt", "down 10 10\ntap 50 50\n").Run();
@@ -87,7 +87,7 @@ public class ScriptDriverTests : IDisposable
     }
 
     [Fact]
-    public void DragsBetweenObjectsFoundByNameAndByPath()
+    public void Drags_between_objects_found_by_name_and_by_path()
     {
         SceneManager.Register("S", _ =>
         {
@@ -121,7 +121,7 @@ public class ScriptDriverTests : IDisposable
     [InlineData("wait NaN", "'NaN' is not a number")]
     [InlineData("up now", "unexpected 'now' after up")]
     [InlineData("tap @Ward/Nowhere", "no active object named 'Ward/Nowhere'")]
-    public void BadLinesNameTheirFileAndLine(string line, string message)
+    public void Bad_lines_name_their_file_and_line(string line, string message)
     {
         var e = Assert.Throws<ScriptException>(() => new ScriptDriver(new RecordingHost(), "bad.txt", "frames 1\n" + line).Run());
         Assert.StartsWith("bad.txt:2: ", e.Message);

@@ -10,7 +10,7 @@ namespace Playward.Game.Tests.Host;
 public class ShellTourScriptTests
 {
     [Fact]
-    public void AFirstRunGoesFromTheMenuThroughTheLoadingScreenIntoTheRoomsAndTheWardRemembers()
+    public void A_first_run_goes_from_the_menu_through_the_loading_screen_into_the_rooms_and_the_ward_remembers()
     {
         var dir = PlaywardProcess.TempDir();
         var data = Path.Combine(dir, "data");

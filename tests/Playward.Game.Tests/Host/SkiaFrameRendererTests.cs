@@ -111,7 +111,7 @@ public class SkiaFrameRendererTests : GameTestBase
     }
 
     [Fact]
-    public void SpritesFillsShapesAndTextLandWhereTheSceneSays()
+    public void Sprites_fills_shapes_and_text_land_where_the_scene_says()
     {
         Load(_ => Build());
         Frames(1);
@@ -153,7 +153,7 @@ public class SkiaFrameRendererTests : GameTestBase
     }
 
     [Fact]
-    public void TheFadeIsDrawnLastOverEverything()
+    public void The_fade_is_drawn_last_over_everything()
     {
         Load(_ => Build());
         ScreenFade.color = new Engine.Color(1, 0, 1, 1);
@@ -165,7 +165,7 @@ public class SkiaFrameRendererTests : GameTestBase
     }
 
     [Fact]
-    public void ASpriteWithNoDrawingIsReportedOnceAndLeftOut()
+    public void A_sprite_with_no_drawing_is_reported_once_and_left_out()
     {
         Load(_ =>
         {

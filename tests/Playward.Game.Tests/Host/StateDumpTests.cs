@@ -62,7 +62,7 @@ public class StateDumpTests : GameTestBase
     }
 
     [Fact]
-    public void ButtonsListTheirBoundHandlersAndControlsTheirWindowRectangle()
+    public void Buttons_list_their_bound_handlers_and_controls_their_window_rectangle()
     {
         Load(_ =>
         {
@@ -107,7 +107,7 @@ public class StateDumpTests : GameTestBase
     }
 
     [Fact]
-    public void NonFiniteNumbersStaleReferencesAndOddNamesStillMakeValidJson()
+    public void Non_finite_numbers_stale_references_and_odd_names_still_make_valid_json()
     {
         SceneObject? keep = null;
         Load(_ =>
@@ -141,7 +141,7 @@ public class StateDumpTests : GameTestBase
     }
 
     [Fact]
-    public void TheSameStateDumpsToTheSameText()
+    public void The_same_state_dumps_to_the_same_text()
     {
         Load(_ =>
         {

@@ -6,7 +6,7 @@ namespace Playward.Game.Tests.Host;
 public class WardPeopleScriptTests
 {
     [Fact]
-    public void OutOfTheDrawerToBedToAChairAStethoscopeInAHandAGownAndBackIntoTheDrawer()
+    public void Out_of_the_drawer_to_bed_to_a_chair_a_stethoscope_in_a_hand_a_gown_and_back_into_the_drawer()
     {
         var dir = PlaywardProcess.TempDir();
         var script = Path.Combine(PlaywardProcess.RepoRoot(), "docs", "scripts", "ward-people.txt");

@@ -6,7 +6,7 @@ namespace Playward.Game.Tests.Host;
 public class WardRememberScriptTests
 {
     [Fact]
-    public void TheWardLeftWithTheBackKeyIsFoundAsItWasLeft()
+    public void The_ward_left_with_the_back_key_is_found_as_it_was_left()
     {
         var dir = PlaywardProcess.TempDir();
         var data = Path.Combine(dir, "data");

@@ -6,7 +6,7 @@ namespace Playward.Game.Tests.Host;
 public class WardScriptTests
 {
     [Fact]
-    public void TheWardScriptPutsEachDroppedItemWhereTheRoomSays()
+    public void The_ward_script_puts_each_dropped_item_where_the_room_says()
     {
         var dir = PlaywardProcess.TempDir();
         var script = Path.Combine(PlaywardProcess.RepoRoot(), "docs", "scripts", "ward-drops.txt");

@@ -6,7 +6,7 @@ namespace Playward.Game.Tests.Persistence;
 public class LockerRevisitTests : GameTestBase
 {
     [Fact]
-    public void AWardSavedWithTheCabinetDrawerOpenComesBackWithItClosed()
+    public void A_ward_saved_with_the_cabinet_drawer_open_comes_back_with_it_closed()
     {
         GameSetup.Register();
         SceneManager.LoadNow(SceneNames.Ward);
