@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Playward.Desktop.Rendering;
+using Playward.Drawing;
 using Playward.Engine;
 using Playward.Game;
 using Playward.Game.Art;

@@ -1,3 +1,4 @@
+using Playward.Drawing;
 using Playward.Engine;
 using Playward.Game.Art;
 using Playward.Game.Sounds;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playward.Drawing;
 using Playward.Engine;
 using SkiaSharp;
 
