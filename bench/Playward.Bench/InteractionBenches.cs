@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Playward.Content.Art;
 using Playward.Engine;
 using Playward.Game;
-using Playward.Game.Art;
 
 namespace Playward.Bench;
 

@@ -1,7 +1,7 @@
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Drawing;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 using SkiaSharp;
 
 namespace Playward.Game.Tests;

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Playward.Content.Art;
 using Playward.Engine;
-using Playward.Game.Art;
 
 namespace Playward.Game;
 
@@ -44,7 +44,7 @@ public static class PauseKit
         var script = root.AddComponent<SettingScript>();
         script.characterBar = characterBar;
         if (buttonsToDisable != null) script.buttonsToDisable.AddRange(buttonsToDisable);
-        script.soundOnPlay = Sounds.SoundCatalogue.chime;
+        script.soundOnPlay = Content.Sounds.SoundCatalogue.chime;
         script.soundSprite = [ArtCatalogue.Get("pause_sound_on"), ArtCatalogue.Get("pause_sound_off")];
         script.musicSprite = [ArtCatalogue.Get("pause_music_on"), ArtCatalogue.Get("pause_music_off")];
         // Vibration's pictures go the other way round: the "off" picture first.

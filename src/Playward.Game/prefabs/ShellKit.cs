@@ -1,6 +1,6 @@
 using System.Numerics;
+using Playward.Content.Art;
 using Playward.Engine;
-using Playward.Game.Art;
 
 namespace Playward.Game;
 
@@ -55,7 +55,7 @@ public static class ShellKit
         var o = new SceneObject("Scene Entry");
         var entry = o.AddComponent<GoToSceneScript>();
         entry.showBannerAd = showBanner;
-        entry.doorClose = Sounds.SoundCatalogue.Get("door_close");
+        entry.doorClose = Content.Sounds.SoundCatalogue.Get("door_close");
         return entry;
     }
 

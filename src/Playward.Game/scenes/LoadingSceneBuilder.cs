@@ -1,6 +1,6 @@
 using System.Numerics;
+using Playward.Content.Art;
 using Playward.Engine;
-using Playward.Game.Art;
 
 namespace Playward.Game;
 
@@ -27,8 +27,7 @@ public static class LoadingSceneBuilder
 
         var backdrop = new SceneObject("Backdrop", root);
         backdrop.AddComponent<UiRect>().stretch = true;
-        var sky = LoadingArt.SkyMiddle;
-        backdrop.AddComponent<Image>().color = new Color(sky.Red / 255f, sky.Green / 255f, sky.Blue / 255f, 1f);
+        backdrop.AddComponent<Image>().color = LoadingArt.SkyMiddleColour;
         Scenery(backdrop);
 
         var frame = ShellKit.Picture("Loading Bar Frame", root, "shell_bar_frame", new Vector2(0.5f, 0.5f), new Vector2(0f, BarY), ShellArt.BarSize);

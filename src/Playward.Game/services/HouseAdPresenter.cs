@@ -1,6 +1,6 @@
 using System.Numerics;
+using Playward.Content.Art;
 using Playward.Engine;
-using Playward.Game.Art;
 using Color = Playward.Engine.Color;
 
 namespace Playward.Game;

@@ -1,5 +1,5 @@
+using Playward.Content.Art;
 using Playward.Engine;
-using Playward.Game.Art;
 
 namespace Playward.Game.Tests;
 

@@ -227,7 +227,7 @@ public class MainMenuTests : GameTestBase
         Assert.Empty(audio.played);
         Assert.DoesNotContain(Log.Recent, l => l.Contains("Exception"));
 
-        entry.cheerUpSounds.Add(Sounds.SoundCatalogue.Get("cheer_yay"));
+        entry.cheerUpSounds.Add(Content.Sounds.SoundCatalogue.Get("cheer_yay"));
         entry.PlaySound(2);
         Frames(25);
         Assert.Empty(audio.played); // the cheer waits half a second

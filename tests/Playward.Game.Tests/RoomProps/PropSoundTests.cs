@@ -1,4 +1,4 @@
-using Playward.Game.Sounds;
+using Playward.Content.Sounds;
 
 namespace Playward.Game.Tests.RoomProps;
 

@@ -1,6 +1,6 @@
 using Playward.Engine;
 
-namespace Playward.Game.Sounds;
+namespace Playward.Content.Sounds;
 
 /// <summary>
 /// Every sound of the game, synthesised in code the first time it is asked for and kept for the run.

@@ -3,7 +3,7 @@ using Playward.Drawing;
 using Playward.Engine;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>
 /// Every sprite of the game by name, each made once with its size in world units, its pivot and its vector drawing.
