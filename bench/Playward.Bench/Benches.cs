@@ -1,9 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Playward.Content.Art;
 using Playward.Desktop.Rendering;
+using Playward.Drawing;
 using Playward.Engine;
 using Playward.Game;
-using Playward.Game.Art;
 using SkiaSharp;
 
 namespace Playward.Bench;

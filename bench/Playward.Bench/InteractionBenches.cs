@@ -1,8 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Playward.Content.Art;
 using Playward.Engine;
 using Playward.Game;
-using Playward.Game.Art;
 
 namespace Playward.Bench;
 
@@ -39,8 +39,8 @@ public class InteractionBench
         var room = new RoomContents();
         var shelf = Furniture.Shelf(room, "Wall Shelf", new Vector3(-1f, 0.6f, 0f), 5);
         Furniture.ToyChest(room, "Toy Chest", new Vector3(3.4f, g, 0f), 30);
-        Furniture.Bed(room, "Blue Bed", "blue", new Vector3(-10f, g, 0f), 20);
-        string[] sprites = { "item_book", "item_ball", "item_teddy_bear", "item_flower_vase", "item_pill_bottle" };
+        Furniture.Bed(room, "Blue Bed", BedColour.Blue, new Vector3(-10f, g, 0f), 20);
+        ArtKey[] sprites = { ArtKey.ItemBook, ArtKey.ItemBall, ArtKey.ItemTeddyBear, ArtKey.ItemFlowerVase, ArtKey.ItemPillBottle };
         var rnd = new Random(3);
         for (int i = 0; i < 200; i++)
         {
@@ -94,7 +94,7 @@ public class RestackBench
             var room = new RoomContents();
             var rnd = new Random(5);
             for (int i = 0; i < 50; i++)
-                ItemBuilder.OnGround(room, "Floor Item " + i, ArtCatalogue.Get("item_ball"), ItemSize.Small,
+                ItemBuilder.OnGround(room, "Floor Item " + i, ArtCatalogue.Get(ArtKey.ItemBall), ItemSize.Small,
                     new Vector3((float)(rnd.NextDouble() * 26 - 13), -3f - (float)(rnd.NextDouble() * 1.8), 0f));
             room.Wire(kit.sorter, kit.mover);
         });

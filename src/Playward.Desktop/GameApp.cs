@@ -1,6 +1,5 @@
 using Playward.Desktop.Driver;
 using Playward.Engine;
-using Playward.Game;
 
 namespace Playward.Desktop;
 
@@ -10,7 +9,8 @@ public static class GameApp
     public static bool QuitRequested;
     public static int VibrationCueFrames;
 
-    public static string Setup(HostOptions options)
+    /// <summary>Prepares <paramref name="game"/> for a run as the options ask; returns the scene to open on.</summary>
+    public static string Setup(HostOptions options, IGameModule game)
     {
         if (options.dataDir is not null) DataFolder.Override(options.dataDir);
         var data = DataFolder.path;
@@ -22,21 +22,18 @@ public static class GameApp
         App.quitRequestedEvent += () => QuitRequested = true;
         App.vibrated += () => VibrationCueFrames = 12;
         App.urlOpener = DesktopUrlOpener.Open;
-        AnalyticsReporter.service = new LocalAnalyticsService(Path.Combine(data, "analytics.jsonl"));
-        GameSetup.Register();
-        StateDump.staticTypes.AddRange(GameSetup.StaticStateTypes);
+        game.UseDataFolder(data);
+        game.Register();
+        StateDump.staticTypes.AddRange(game.StaticStateTypes);
         DumpSections.Install();
+        StateDump.extraSections.AddRange(game.DumpSections);
 
-        var scene = options.scene ?? GameSetup.FirstScene;
+        var scene = options.scene ?? game.FirstScene;
         if (!SceneManager.IsRegistered(scene))
             throw new ArgumentException($"unknown scene '{scene}'; known scenes: {string.Join(", ", SceneManager.RegisteredScenes.Select(s => $"\"{s}\""))}");
         return scene;
     }
 
-    /// <summary>
-    /// Opens the log file: the one asked for, else (or when it cannot be written) playward.log in the data folder,
-    /// else none, the console still getting every line. Returns the file in use, or null.
-    /// </summary>
     /// <summary>Logs how long the app took from the process starting to its first frame (the start-up time players feel).</summary>
     internal static void ReportFirstFrame(string how)
     {
@@ -46,6 +43,10 @@ public static class GameApp
         Log.Info($"First frame {how}: '{SceneManager.activeScene.name}' {Num.Format(MathF.Round((float)ms))} ms after the process started");
     }
 
+    /// <summary>
+    /// Opens the log file: the one asked for, else (or when it cannot be written) playward.log in the data folder,
+    /// else none, the console still getting every line. Returns the file in use, or null.
+    /// </summary>
     internal static string? OpenLog(string? requested, string dataFolder)
     {
         var fallback = Path.Combine(dataFolder, "playward.log");

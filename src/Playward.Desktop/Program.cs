@@ -1,5 +1,6 @@
 using Playward.Desktop.Driver;
 using Playward.Engine;
+using Playward.Game;
 
 namespace Playward.Desktop;
 
@@ -22,7 +23,8 @@ public static class Program
         }
 
         string firstScene;
-        try { firstScene = GameApp.Setup(options); }
+        // The one place the host names the game; from here on it reaches it only through IGameModule.
+        try { firstScene = GameApp.Setup(options, new PlaywardGame()); }
         catch (ArgumentException e) { Console.Error.WriteLine($"playward: {e.Message}"); return 2; }
 
         IFrameHost host;

@@ -1,6 +1,8 @@
+using System.Reflection;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
+using Playward.Drawing;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 using SkiaSharp;
 
 namespace Playward.Game.Tests;
@@ -13,8 +15,8 @@ public class SoundCatalogueTests : GameTestBase
     [MemberData(nameof(SoundNames))]
     public void Every_sound_is_audible_within_the_peak_and_made_once(string name)
     {
-        var clip = SoundCatalogue.Get(name);
-        Assert.Same(clip, SoundCatalogue.Get(name));
+        var clip = SoundCatalogue.Get(new SoundKey(name));
+        Assert.Same(clip, SoundCatalogue.Get(new SoundKey(name)));
         Assert.Equal(44100, clip.sampleRate);
         Assert.InRange(clip.length, 0.03f, 16.5f);
         float peak = clip.samples.Max(Math.Abs);
@@ -30,7 +32,7 @@ public class SoundCatalogueTests : GameTestBase
     [InlineData("beep")]
     public void One_shots_start_and_end_at_rest(string name)
     {
-        var s = SoundCatalogue.Get(name).samples;
+        var s = SoundCatalogue.Get(new SoundKey(name)).samples;
         Assert.InRange(Math.Abs(s[0]), 0f, 0.01f);
         Assert.InRange(Math.Abs(s[^1]), 0f, 0.01f);
     }
@@ -41,7 +43,7 @@ public class SoundCatalogueTests : GameTestBase
     [InlineData("music_loop")]
     public void Loops_run_into_their_start_without_a_jump(string name)
     {
-        var s = SoundCatalogue.Get(name).samples;
+        var s = SoundCatalogue.Get(new SoundKey(name)).samples;
         // The step across the seam is no bigger than the largest step inside the loop.
         float seam = Math.Abs(s[0] - s[^1]);
         float largest = 0;
@@ -60,7 +62,7 @@ public class SoundCatalogueTests : GameTestBase
     [Fact]
     public void An_unknown_sound_is_silence_and_an_error()
     {
-        var clip = SoundCatalogue.Get("trumpet");
+        var clip = SoundCatalogue.Get(new SoundKey("trumpet"));
         Assert.All(clip.samples, v => Assert.Equal(0f, v));
         Assert.True(Log.Contains("'trumpet' is not in the catalogue"));
     }
@@ -86,8 +88,8 @@ public class ArtCatalogueTests : GameTestBase
     [MemberData(nameof(SpriteNames))]
     public void Every_sprite_draws_something_colourful_and_is_made_once(string name)
     {
-        var sprite = ArtCatalogue.Get(name);
-        Assert.Same(sprite, ArtCatalogue.Get(name));
+        var sprite = ArtCatalogue.Get(new ArtKey(name));
+        Assert.Same(sprite, ArtCatalogue.Get(new ArtKey(name)));
         using var bitmap = Render(sprite);
         int painted = 0, coloured = 0;
         foreach (var p in bitmap.Pixels)
@@ -113,9 +115,37 @@ public class ArtCatalogueTests : GameTestBase
     [Fact]
     public void An_unknown_sprite_is_a_star_and_an_error()
     {
-        var sprite = ArtCatalogue.Get("dragon");
+        var sprite = ArtCatalogue.Get(new ArtKey("dragon"));
         Assert.True(Log.Contains("'dragon' is not in the art catalogue"));
         using var bitmap = Render(sprite, 50f);
         Assert.Contains(bitmap.Pixels, p => p.Alpha > 200);
+    }
+}
+
+public class CatalogueKeyTests
+{
+    private static IEnumerable<T> Declared<T>() => typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Static)
+        .Where(p => p.PropertyType == typeof(T)).Select(p => (T)p.GetValue(null)!);
+
+    // A misspelt key would quietly draw the stand-in star: every key the game can ask by must name a drawing.
+    [Fact]
+    public void Every_art_key_names_a_sprite_of_the_catalogue()
+    {
+        var named = Declared<ArtKey>().ToList();
+        Assert.NotEmpty(named);
+        CastPart[] everyonesParts = Enum.GetValues<CastPart>().Except(new[] { CastPart.HairBack, CastPart.Hat }).ToArray();
+        var families = Enum.GetValues<BedColour>()
+            .SelectMany(c => new[] { ArtKey.BedBack(c), ArtKey.BedFront(c), ArtKey.Chair(c), ArtKey.LampOff(c), ArtKey.LampOn(c) })
+            .Concat(Enumerable.Range(0, 3).SelectMany(i => new[] { ArtKey.ClothHanging(i), ArtKey.ClothFolded(i) }))
+            .Concat(CharacterArt.Cast.SelectMany(person => everyonesParts.Select(part => ArtKey.Cast(person.key, part))))
+            .Concat(AdArt.Habits.SelectMany(h => new[] { ArtKey.AdPicture(h), ArtKey.AdCard(h), ArtKey.AdBanner(h), ArtKey.AdBadge(h) }));
+        Assert.All(named.Concat(families), key => Assert.Contains(key.name, ArtCatalogue.Names));
+    }
+
+    // The same for sounds (silence in place of a typo), and every sound of the catalogue has its key.
+    [Fact]
+    public void The_sound_keys_are_exactly_the_catalogue_s_sounds()
+    {
+        Assert.Equal(SoundCatalogue.Names.Order(), Declared<SoundKey>().Select(k => k.name).Order());
     }
 }

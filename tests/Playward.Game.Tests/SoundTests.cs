@@ -1,5 +1,5 @@
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Sounds;
 
 namespace Playward.Game.Tests;
 

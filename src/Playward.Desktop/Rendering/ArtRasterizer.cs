@@ -1,5 +1,5 @@
 using Playward.Engine;
-using Playward.Game.Art;
+using Playward.Drawing;
 using SkiaSharp;
 
 namespace Playward.Desktop.Rendering;

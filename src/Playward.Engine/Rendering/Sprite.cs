@@ -4,7 +4,7 @@ namespace Playward.Engine;
 
 /// <summary>
 /// A picture with a name, a size in world units and a pivot (0..1 from the bottom left).
-/// <see cref="art"/> is whatever the host knows how to rasterise (the game's vector drawing); the engine never looks inside it.
+/// <see cref="art"/> is whatever the host knows how to rasterise (a Playward.Drawing vector drawing); the engine never looks inside it.
 /// </summary>
 public sealed class Sprite
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game;
 
@@ -74,7 +74,7 @@ public static class CastBuilder
     {
         if (Array.IndexOf(Names, name) < 0) Log.Error($"CastBuilder: '{name}' is not one of the cast; building it with the doctor's looks");
         var look = CharacterArt.Look(Key(name));
-        string k = "cast_" + look.key;
+        ArtKey Own(CastPart part) => ArtKey.Cast(look.key, part);
         float scale = IsChild(name) ? ChildScale : 1f;
 
         var root = new SceneObject(name, parent) { tag = CharacterTag, layer = GameSetup.InteractableObjectLayer };
@@ -86,7 +86,7 @@ public static class CastBuilder
         var meshes = new SceneObject(MeshesName, root);
         meshes.transform.localScale = new Vector3(scale, scale, 1f);
 
-        MeshSprite Part(string partName, SceneObject under, string sprite, Vector3 at, int order, float turn = 0f)
+        MeshSprite Part(string partName, SceneObject under, ArtKey sprite, Vector3 at, int order, float turn = 0f)
         {
             var o = new SceneObject(partName, under);
             o.transform.localPosition = at;
@@ -104,13 +104,13 @@ public static class CastBuilder
         {
             string s = side == 0 ? "Left" : "Right";
             float x = side == 0 ? -ShoulderX : ShoulderX;
-            var upper = Part($"{s}Arm_2", meshes, $"{k}_upper_arm", new Vector3(x, ShoulderY, 0f),
+            var upper = Part($"{s}Arm_2", meshes, Own(CastPart.UpperArm), new Vector3(x, ShoulderY, 0f),
                 side == 0 ? OrderUpperArmLeft : OrderUpperArmRight, side == 0 ? -ArmRest : ArmRest);
             int front = side == 0 ? OrderForearmLeft : OrderForearmRight;
-            var fore = Part($"{s}Arm_3", upper.sceneObject, $"{k}_forearm", new Vector3(0f, -UpperArmLength, 0f), front);
+            var fore = Part($"{s}Arm_3", upper.sceneObject, Own(CastPart.Forearm), new Vector3(0f, -UpperArmLength, 0f), front);
             var handAt = new Vector3(0f, -ForearmLength, 0f);
             var handPlace = new SceneObject($"{s}Hand", fore.sceneObject);
-            var skin = Part($"{s}HandSkin", fore.sceneObject, $"{k}_hand", handAt, front + 1);
+            var skin = Part($"{s}HandSkin", fore.sceneObject, Own(CastPart.Hand), handAt, front + 1);
             skin.flipX = side == 1;
             hands[side] = Hand(room, handPlace, handAt, skin, root);
         }
@@ -120,7 +120,7 @@ public static class CastBuilder
         for (int p = 0; p < PantsNames.Length; p++)
         {
             var pair = new SceneObject(PantsNames[p], meshes);
-            string thigh = p == 0 ? $"{k}_thigh" : "cast_pyjama_thigh", shin = p == 0 ? $"{k}_shin" : "cast_pyjama_shin";
+            ArtKey thigh = p == 0 ? Own(CastPart.Thigh) : ArtKey.CastPyjamaThigh, shin = p == 0 ? Own(CastPart.Shin) : ArtKey.CastPyjamaShin;
             for (int side = 0; side < 2; side++)
             {
                 string s = side == 0 ? "Left" : "Right";
@@ -132,8 +132,8 @@ public static class CastBuilder
             pants[p] = pair;
         }
 
-        var torso = Part("Torso", meshes, $"{k}_torso", new Vector3(0f, TorsoY, 0f), OrderTorso);
-        var dressSprites = new[] { $"{k}_outfit", "cast_gown", "cast_pyjama" };
+        var torso = Part("Torso", meshes, Own(CastPart.Torso), new Vector3(0f, TorsoY, 0f), OrderTorso);
+        var dressSprites = new[] { Own(CastPart.Outfit), ArtKey.CastGown, ArtKey.CastPyjama };
         var dresses = new SceneObject[DressNames.Length];
         for (int d = 0; d < DressNames.Length; d++)
         {
@@ -142,15 +142,15 @@ public static class CastBuilder
             dresses[d] = dress.sceneObject;
         }
 
-        var head = Part("Head", torso.sceneObject, $"{k}_head", new Vector3(0f, NeckY, 0f), OrderHead);
-        if (CharacterArt.HasHairBack(look)) Part("HairBack", head.sceneObject, $"{k}_hair_back", new Vector3(0f, 0.5f, 0f), OrderHairBack);
-        Part("Eyes", head.sceneObject, $"{k}_eyes", new Vector3(0f, 0.47f, 0f), OrderEyes);
-        Part("Mouth", head.sceneObject, $"{k}_mouth", new Vector3(0f, 0.24f, 0f), OrderMouth);
-        Part("Hair", head.sceneObject, $"{k}_hair", new Vector3(0f, 0.66f, 0f), OrderHair);
-        if (ArtCatalogue.Names.Contains($"{k}_hat"))
+        var head = Part("Head", torso.sceneObject, Own(CastPart.Head), new Vector3(0f, NeckY, 0f), OrderHead);
+        if (CharacterArt.HasHairBack(look)) Part("HairBack", head.sceneObject, Own(CastPart.HairBack), new Vector3(0f, 0.5f, 0f), OrderHairBack);
+        Part("Eyes", head.sceneObject, Own(CastPart.Eyes), new Vector3(0f, 0.47f, 0f), OrderEyes);
+        Part("Mouth", head.sceneObject, Own(CastPart.Mouth), new Vector3(0f, 0.24f, 0f), OrderMouth);
+        Part("Hair", head.sceneObject, Own(CastPart.Hair), new Vector3(0f, 0.66f, 0f), OrderHair);
+        if (ArtCatalogue.Contains(Own(CastPart.Hat)))
         {
             var hatAt = look.key == "grandpa" ? new Vector3(0f, 0.92f, 0f) : new Vector3(0f, 1.0f, 0f);
-            Part("Hat", head.sceneObject, $"{k}_hat", hatAt, OrderHat, look.key == "nurse" ? 8f : 0f);
+            Part("Hat", head.sceneObject, Own(CastPart.Hat), hatAt, OrderHat, look.key == "nurse" ? 8f : 0f);
         }
 
         var jump = root.AddComponent<AudioSource>();

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game;
 
@@ -31,7 +31,7 @@ public static class DrawerBuilder
     {
         var bar = new SceneObject(BarName, camera.sceneObject);
         var renderer = bar.AddComponent<SpriteRenderer>();
-        renderer.sprite = ArtCatalogue.Get("drawer_bar");
+        renderer.sprite = ArtCatalogue.Get(ArtKey.DrawerBar);
         renderer.sortingLayerName = BarLayer;
         renderer.sortingOrder = 0;
         // Just below the room; the drawer puts it there itself when it starts, this only keeps the first frame right.
@@ -72,7 +72,7 @@ public static class DrawerBuilder
         canvas.sortingLayerName = "UI_Layer";
         canvas.referencePixelsPerUnit = CanvasUnitsPerWorldUnit;
 
-        SceneObject Control(string name, string sprite, Vector2 anchor, Vector2 at, Vector2 size)
+        SceneObject Control(string name, ArtKey sprite, Vector2 anchor, Vector2 at, Vector2 size)
         {
             var o = new SceneObject(name, canvasObject);
             var rect = o.AddComponent<UiRect>();
@@ -86,7 +86,7 @@ public static class DrawerBuilder
             return o;
         }
 
-        var button = Control(ButtonName, "drawer_tab", new Vector2(0.5f, 0f), new Vector2(0f, ButtonYHidden),
+        var button = Control(ButtonName, ArtKey.DrawerTab, new Vector2(0.5f, 0f), new Vector2(0f, ButtonYHidden),
             DrawerArt.TabSize * CanvasUnitsPerWorldUnit);
         var b = button.AddComponent<Button>();
         b.transition = Transition.Scale;
@@ -94,8 +94,8 @@ public static class DrawerBuilder
 
         float arrowY = DrawerArt.BarHeight * CanvasUnitsPerWorldUnit / 2f;
         var arrowSize = DrawerArt.ArrowSize * CanvasUnitsPerWorldUnit;
-        var left = Control("Left Arrow", "drawer_arrow_left", new Vector2(0f, 0f), new Vector2(40f, arrowY), arrowSize);
-        var right = Control("Right Arrow", "drawer_arrow_right", new Vector2(1f, 0f), new Vector2(-40f, arrowY), arrowSize);
+        var left = Control("Left Arrow", ArtKey.DrawerArrowLeft, new Vector2(0f, 0f), new Vector2(40f, arrowY), arrowSize);
+        var right = Control("Right Arrow", ArtKey.DrawerArrowRight, new Vector2(1f, 0f), new Vector2(-40f, arrowY), arrowSize);
         // Touches go through the arrows to the bar: they only show which way it scrolls.
         left.GetComponent<Image>()!.raycastTarget = false;
         right.GetComponent<Image>()!.raycastTarget = false;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game;
 
@@ -32,12 +32,12 @@ public static class Furniture
     /// A hospital bed in two layers (frame behind, mattress and blanket in front at <paramref name="order"/> + 1) with a
     /// place along the mattress: three points, pillow to foot, where items lie just above the mattress.
     /// </summary>
-    public static PlacingObjectData Bed(RoomContents room, string name, string colour, Vector3 foot, int order)
+    public static PlacingObjectData Bed(RoomContents room, string name, BedColour colour, Vector3 foot, int order)
     {
         var bed = Standing(name, foot);
-        Picture(bed, ArtCatalogue.Get($"ward_bed_{colour}_back"), order);
+        Picture(bed, ArtCatalogue.Get(ArtKey.BedBack(colour)), order);
         var mattress = new SceneObject("Mattress", bed);
-        var front = Picture(mattress, ArtCatalogue.Get($"ward_bed_{colour}_front"), order + 1);
+        var front = Picture(mattress, ArtCatalogue.Get(ArtKey.BedFront(colour)), order + 1);
         float top = WardArt.BedMattressTop;
         return PlaceBuilder.Place(room, "Bed Place", bed.transform, Vector3.Zero,
             new Vector2(0f, top + 0.45f), new Vector2(3.8f, 1.3f),
@@ -60,10 +60,10 @@ public static class Furniture
     }
 
     /// <summary>A visitor chair whose seat holds one thing.</summary>
-    public static PlacingObjectData Chair(RoomContents room, string name, string colour, Vector3 foot, int order)
+    public static PlacingObjectData Chair(RoomContents room, string name, BedColour colour, Vector3 foot, int order)
     {
         var chair = Standing(name, foot);
-        var r = Picture(chair, ArtCatalogue.Get($"ward_chair_{colour}"), order);
+        var r = Picture(chair, ArtCatalogue.Get(ArtKey.Chair(colour)), order);
         float seat = WardArt.ChairSeat + 0.05f;
         return PlaceBuilder.Place(room, "Seat", chair.transform, Vector3.Zero,
             new Vector2(0f, seat + 0.3f), new Vector2(1.4f, 0.95f), new[] { new Vector2(0f, seat) },
@@ -74,7 +74,7 @@ public static class Furniture
     public static PlacingObjectData Cabinet(RoomContents room, string name, Vector3 foot, int order)
     {
         var cabinet = Standing(name, foot);
-        var r = Picture(cabinet, ArtCatalogue.Get("ward_cabinet"), order);
+        var r = Picture(cabinet, ArtCatalogue.Get(ArtKey.WardCabinet), order);
         float top = WardArt.CabinetHeight - 0.03f;
         return PlaceBuilder.Place(room, "Cabinet Top", cabinet.transform, Vector3.Zero,
             new Vector2(0f, top + 0.35f), new Vector2(WardArt.CabinetWidth, 0.9f),
@@ -86,7 +86,7 @@ public static class Furniture
     public static PlacingObjectData Shelf(RoomContents room, string name, Vector3 plankTop, int order)
     {
         var shelf = Standing(name, plankTop);
-        var r = Picture(shelf, ArtCatalogue.Get("ward_shelf"), order);
+        var r = Picture(shelf, ArtCatalogue.Get(ArtKey.WardShelf), order);
         return PlaceBuilder.Place(room, "Shelf Top", shelf.transform, Vector3.Zero,
             new Vector2(0f, 0.4f), new Vector2(WardArt.ShelfWidth, 1.0f),
             new[] { new Vector2(-1.5f, 0f), new Vector2(-0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(1.5f, 0f) },
@@ -100,9 +100,9 @@ public static class Furniture
     public static PlacingObjectData ToyChest(RoomContents room, string name, Vector3 foot, int order)
     {
         var chest = Standing(name, foot);
-        var back = Picture(chest, ArtCatalogue.Get("ward_toy_chest_back"), order);
+        var back = Picture(chest, ArtCatalogue.Get(ArtKey.WardToyChestBack), order);
         var front = new SceneObject("Front", chest);
-        Picture(front, ArtCatalogue.Get("ward_toy_chest_front"), order + 20);
+        Picture(front, ArtCatalogue.Get(ArtKey.WardToyChestFront), order + 20);
         var place = PlaceBuilder.Place(room, "Chest Inside", chest.transform, Vector3.Zero,
             new Vector2(0f, 1.05f), new Vector2(WardArt.ChestWidth - 0.4f, 0.6f), Array.Empty<Vector2>(),
             back, ItemSize.Large);
@@ -114,7 +114,7 @@ public static class Furniture
     public static PlacingObjectData LaundryBin(RoomContents room, string name, Vector3 foot, int order)
     {
         var bin = Standing(name, foot);
-        var r = Picture(bin, ArtCatalogue.Get("ward_laundry_bin"), order);
+        var r = Picture(bin, ArtCatalogue.Get(ArtKey.WardLaundryBin), order);
         var place = PlaceBuilder.Place(room, "Bin Opening", bin.transform, Vector3.Zero,
             new Vector2(0f, 1.15f), new Vector2(WardArt.BinWidth, 1.0f), new[] { new Vector2(0f, 1.15f) },
             r, ItemSize.Large, SoundCatalogue.whoosh);
@@ -126,7 +126,7 @@ public static class Furniture
     public static PlacingObjectData Rug(RoomContents room, string name, Vector3 centre, int order)
     {
         var rug = Standing(name, centre);
-        var r = Picture(rug, ArtCatalogue.Get("ward_rug"), order);
+        var r = Picture(rug, ArtCatalogue.Get(ArtKey.WardRug), order);
         var place = PlaceBuilder.Place(room, "Rug Area", rug.transform, Vector3.Zero,
             Vector2.Zero, new Vector2(WardArt.RugWidth - 0.4f, WardArt.RugHeight - 0.3f), Array.Empty<Vector2>(),
             r, ItemSize.Large);
@@ -140,7 +140,7 @@ public static class Furniture
     /// </summary>
     public static (Interactable tray, PlacingObjectData left, PlacingObjectData right) Tray(RoomContents room, string name, PlacingObjectData on, int point)
     {
-        var tray = ItemBuilder.OnPoint(room, name, ArtCatalogue.Get("item_tray"), ItemSize.Large, on, point)
+        var tray = ItemBuilder.OnPoint(room, name, ArtCatalogue.Get(ArtKey.ItemTray), ItemSize.Large, on, point)
             .WithSounds(SoundCatalogue.thump);
         var r = tray.GetComponent<SpriteRenderer>()!;
         PlacingObjectData Half(string side, float x) => PlaceBuilder.Place(room, $"Tray {side}", tray.transform, new Vector3(x, 0f, 0f),

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game;
 
@@ -22,12 +22,12 @@ public static class GownRack
         var rack = new SceneObject("Gown Rack");
         rack.transform.position = foot;
         var r = rack.AddComponent<SpriteRenderer>();
-        r.sprite = ArtCatalogue.Get("gown_rack");
+        r.sprite = ArtCatalogue.Get(ArtKey.GownRack);
         r.sortingLayerName = "Default";
         r.sortingOrder = order;
 
-        var folded = new[] { "cloth_0_folded", "cloth_1_folded", "cloth_2_folded" }.Select(ArtCatalogue.Get).ToArray();
-        var hanging = new[] { "cloth_0_hanging", "cloth_1_hanging", "cloth_2_hanging" }.Select(ArtCatalogue.Get).ToArray();
+        var folded = new[] { ArtKey.ClothFolded(0), ArtKey.ClothFolded(1), ArtKey.ClothFolded(2) }.Select(ArtCatalogue.Get).ToArray();
+        var hanging = new[] { ArtKey.ClothHanging(0), ArtKey.ClothHanging(1), ArtKey.ClothHanging(2) }.Select(ArtCatalogue.Get).ToArray();
         float spacing = 0.52f;
         var dresses = new ClothAttacherObjects[GarmentNames.Length];
         for (int i = 0; i < dresses.Length; i++)
@@ -36,8 +36,8 @@ public static class GownRack
             dresses[i].sceneObject.tag = DressTag;
             dresses[i].currentIndexHolding = i;
         }
-        var towel = Garment(room, "Towel", rack, new Vector3(1.5f * spacing, ClothesArt.RailHeight, 0f), ArtCatalogue.Get("cloth_towel_hanging"),
-            order + 4, new[] { ArtCatalogue.Get("cloth_towel_folded") }, new[] { ArtCatalogue.Get("cloth_towel_hanging") });
+        var towel = Garment(room, "Towel", rack, new Vector3(1.5f * spacing, ClothesArt.RailHeight, 0f), ArtCatalogue.Get(ArtKey.ClothTowelHanging),
+            order + 4, new[] { ArtCatalogue.Get(ArtKey.ClothTowelFolded) }, new[] { ArtCatalogue.Get(ArtKey.ClothTowelHanging) });
         return new Rack(rack, dresses, towel);
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game;
 
@@ -28,12 +28,12 @@ public static class MenuKit
         var exit = root.AddComponent<ExitPopUp>();
 
         var dimmer = Dimmer(ExitDimmerName, root);
-        var panel = ShellKit.Picture(ExitPanelName, root, "shell_popup_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, ShellArt.PanelSize);
+        var panel = ShellKit.Picture(ExitPanelName, root, ArtKey.ShellPopupPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, ShellArt.PanelSize);
         Label("Question", panel.sceneObject, new Vector2(0f, 70f), 46f, "Leave the hospital?", new Color(0.23f, 0.25f, 0.36f, 1f), outline: false);
         Label("Come back soon", panel.sceneObject, new Vector2(0f, 0f), 34f, "Your friends will miss you!", new Color(0.55f, 0.42f, 0.3f, 1f), outline: false);
-        var yes = PictureButton(YesButtonName, panel.sceneObject, "shell_yes_button", new Vector2(0.5f, 0.5f), new Vector2(-120f, -95f), ShellArt.SmallButtonSize);
+        var yes = PictureButton(YesButtonName, panel.sceneObject, ArtKey.ShellYesButton, new Vector2(0.5f, 0.5f), new Vector2(-120f, -95f), ShellArt.SmallButtonSize);
         yes.onClick.AddPersistent(exit, nameof(Game.ExitPopUp.YesButton));
-        var no = PictureButton(NoButtonName, panel.sceneObject, "shell_no_button", new Vector2(0.5f, 0.5f), new Vector2(120f, -95f), ShellArt.SmallButtonSize);
+        var no = PictureButton(NoButtonName, panel.sceneObject, ArtKey.ShellNoButton, new Vector2(0.5f, 0.5f), new Vector2(120f, -95f), ShellArt.SmallButtonSize);
         no.onClick.AddPersistent(exit, nameof(Game.ExitPopUp.NoButton));
 
         exit.ExitPopBg = panel.sceneObject;
@@ -55,7 +55,7 @@ public static class MenuKit
     }
 
     /// <summary>A picture that presses in a little when touched.</summary>
-    public static Button PictureButton(string name, SceneObject parent, string sprite, Vector2 anchor, Vector2 at, Vector2 artSize)
+    public static Button PictureButton(string name, SceneObject parent, ArtKey sprite, Vector2 anchor, Vector2 at, Vector2 artSize)
     {
         var image = ShellKit.Picture(name, parent, sprite, anchor, at, artSize);
         var button = image.sceneObject.AddComponent<Button>();

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Playward.Content.Art;
 using Playward.Engine;
-using Playward.Game.Art;
 
 namespace Playward.Game;
 
@@ -44,13 +44,13 @@ public static class PauseKit
         var script = root.AddComponent<SettingScript>();
         script.characterBar = characterBar;
         if (buttonsToDisable != null) script.buttonsToDisable.AddRange(buttonsToDisable);
-        script.soundOnPlay = Sounds.SoundCatalogue.chime;
-        script.soundSprite = [ArtCatalogue.Get("pause_sound_on"), ArtCatalogue.Get("pause_sound_off")];
-        script.musicSprite = [ArtCatalogue.Get("pause_music_on"), ArtCatalogue.Get("pause_music_off")];
+        script.soundOnPlay = Content.Sounds.SoundCatalogue.chime;
+        script.soundSprite = [ArtCatalogue.Get(ArtKey.PauseSoundOn), ArtCatalogue.Get(ArtKey.PauseSoundOff)];
+        script.musicSprite = [ArtCatalogue.Get(ArtKey.PauseMusicOn), ArtCatalogue.Get(ArtKey.PauseMusicOff)];
         // Vibration's pictures go the other way round: the "off" picture first.
-        script.vibrateSprite = [ArtCatalogue.Get("pause_vibrate_off"), ArtCatalogue.Get("pause_vibrate_on")];
+        script.vibrateSprite = [ArtCatalogue.Get(ArtKey.PauseVibrateOff), ArtCatalogue.Get(ArtKey.PauseVibrateOn)];
 
-        var gear = ShellKit.Picture(SettingsButtonName, root, "pause_gear_button", new Vector2(1f, 1f), new Vector2(-90f, -90f), PauseArt.GearSize);
+        var gear = ShellKit.Picture(SettingsButtonName, root, ArtKey.PauseGearButton, new Vector2(1f, 1f), new Vector2(-90f, -90f), PauseArt.GearSize);
         Bind(gear.sceneObject, script, nameof(SettingScript.SettingButtonPressed));
 
         var popUp = new SceneObject(PopUpName, root);
@@ -59,11 +59,11 @@ public static class PauseKit
         dim.AddComponent<UiRect>().stretch = true;
         dim.AddComponent<Image>().color = Dim;
 
-        var panel = ShellKit.Picture(PanelName, popUp, "pause_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, PauseArt.PanelSize).sceneObject;
+        var panel = ShellKit.Picture(PanelName, popUp, ArtKey.PausePanel, new Vector2(0.5f, 0.5f), Vector2.Zero, PauseArt.PanelSize).sceneObject;
 
         SceneObject Toggle(string name, Sprite picture, float x)
         {
-            var image = ShellKit.Picture(name, panel, "pause_panel", new Vector2(0.5f, 0.5f), new Vector2(x, 45f), PauseArt.ToggleSize);
+            var image = ShellKit.Picture(name, panel, ArtKey.PausePanel, new Vector2(0.5f, 0.5f), new Vector2(x, 45f), PauseArt.ToggleSize);
             image.sprite = picture;
             return image.sceneObject;
         }
@@ -75,10 +75,10 @@ public static class PauseKit
         Bind(script.soundButton, script, nameof(SettingScript.SoundButtonPressed));
         Bind(script.vibrateButton, script, nameof(SettingScript.VibrationButtonPressed));
 
-        script.homeButton = ShellKit.Picture(HomeButtonName, panel, "pause_home_button", new Vector2(0.5f, 0.5f), new Vector2(-170f, -145f), PauseArt.HomeSize).sceneObject;
+        script.homeButton = ShellKit.Picture(HomeButtonName, panel, ArtKey.PauseHomeButton, new Vector2(0.5f, 0.5f), new Vector2(-170f, -145f), PauseArt.HomeSize).sceneObject;
         Bind(script.homeButton, script, nameof(SettingScript.HomeButtonPressed));
         // The big green play button carries on with the game.
-        script.crossButton = ShellKit.Picture(CrossButtonName, panel, "pause_play_button", new Vector2(0.5f, 0.5f), new Vector2(90f, -140f), PauseArt.PlaySize).sceneObject;
+        script.crossButton = ShellKit.Picture(CrossButtonName, panel, ArtKey.PausePlayButton, new Vector2(0.5f, 0.5f), new Vector2(90f, -140f), PauseArt.PlaySize).sceneObject;
         Bind(script.crossButton, script, nameof(SettingScript.SettingButtonPressed));
 
         script.settingPopUp = popUp;
@@ -96,7 +96,7 @@ public static class PauseKit
         var sign = new SceneObject(SignName) { layer = GameSetup.InteractableObjectLayer };
         sign.transform.position = position;
         var renderer = sign.AddComponent<SpriteRenderer>();
-        renderer.sprite = ArtCatalogue.Get("instruction_sign");
+        renderer.sprite = ArtCatalogue.Get(ArtKey.InstructionSign);
         renderer.sortingLayerName = "Default_Layer";
         renderer.sortingOrder = order;
         var box = sign.AddComponent<BoxCollider2D>();
@@ -110,14 +110,14 @@ public static class PauseKit
         var dim = new SceneObject("Dim", sheet);
         dim.AddComponent<UiRect>().stretch = true;
         dim.AddComponent<Image>().color = Dim;
-        var panel = ShellKit.Picture("Sheet", sheet, "instruction_sheet", new Vector2(0.5f, 0.5f), Vector2.Zero, PauseArt.SheetSize).sceneObject;
-        string[] steps = { "instruction_step_drag", "instruction_step_bed", "instruction_step_lamp" };
+        var panel = ShellKit.Picture("Sheet", sheet, ArtKey.InstructionSheet, new Vector2(0.5f, 0.5f), Vector2.Zero, PauseArt.SheetSize).sceneObject;
+        ArtKey[] steps = { ArtKey.InstructionStepDrag, ArtKey.InstructionStepBed, ArtKey.InstructionStepLamp };
         for (int i = 0; i < steps.Length; i++)
         {
             var step = ShellKit.Picture($"Step {i + 1}", panel, steps[i], new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 275f, -54f), PauseArt.StepSize);
             step.raycastTarget = false;
         }
-        var cross = ShellKit.Picture(CrossButtonName, panel, "shell_cross_button", new Vector2(1f, 1f), new Vector2(-30f, -30f), ShellArt.CrossSize * 1.3f);
+        var cross = ShellKit.Picture(CrossButtonName, panel, ArtKey.ShellCrossButton, new Vector2(1f, 1f), new Vector2(-30f, -30f), ShellArt.CrossSize * 1.3f);
         Bind(cross.sceneObject, script, nameof(InstructionPopUpScript.CrossButtonPressed));
 
         script.instructionManual = sheet;

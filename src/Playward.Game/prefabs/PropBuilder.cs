@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game;
 
@@ -37,13 +37,13 @@ public static class PropBuilder
     {
         var box = new SceneObject(name);
         box.transform.position = position;
-        Picture(box, ArtCatalogue.Get("prop_plaster_box"), order);
+        Picture(box, ArtCatalogue.Get(ArtKey.PropPlasterBox), order);
         TapArea(box, PropArt.PlasterBoxSize);
 
         var plasters = new SceneObject?[count];
         for (int i = 0; i < count; i++)
         {
-            var plaster = ItemBuilder.Item(room, $"Plaster {i + 1}", ArtCatalogue.Get("item_plaster"), ItemSize.Small,
+            var plaster = ItemBuilder.Item(room, $"Plaster {i + 1}", ArtCatalogue.Get(ArtKey.ItemPlaster), ItemSize.Small,
                 box.transform, new Vector3(0f, -0.55f, 0f), order + 1).WithSounds(SoundCatalogue.plop);
             plasters[i] = plaster.sceneObject;
         }
@@ -61,17 +61,17 @@ public static class PropBuilder
     }
 
     /// <summary>
-    /// A wall lamp in the bed's colour ("blue" or "pink"): a tap lights it, humming softly, and another puts it out.
+    /// A wall lamp in the bed's colour: a tap lights it, humming softly, and another puts it out.
     /// The lit picture is a child shown only while the lamp is on.
     /// </summary>
-    public static SwitcherObject WallLamp(RoomContents room, string name, string colour, Vector3 position, int order)
+    public static SwitcherObject WallLamp(RoomContents room, string name, BedColour colour, Vector3 position, int order)
     {
         var lamp = new SceneObject(name);
         lamp.transform.position = position;
-        Picture(lamp, ArtCatalogue.Get($"prop_lamp_{colour}_off"), order);
+        Picture(lamp, ArtCatalogue.Get(ArtKey.LampOff(colour)), order);
         TapArea(lamp, new Vector2(1.2f, 1.45f), new Vector2(0f, 0.15f));
         var light = new SceneObject("Light", lamp);
-        Picture(light, ArtCatalogue.Get($"prop_lamp_{colour}_on"), order + 1);
+        Picture(light, ArtCatalogue.Get(ArtKey.LampOn(colour)), order + 1);
         light.SetActive(false);
 
         var switcher = lamp.AddComponent<SwitcherObject>();
@@ -93,7 +93,7 @@ public static class PropBuilder
     {
         var tv = new SceneObject(name);
         tv.transform.position = position;
-        var picture = Picture(tv, ArtCatalogue.Get("prop_tv_off"), order, layer);
+        var picture = Picture(tv, ArtCatalogue.Get(ArtKey.PropTvOff), order, layer);
         TapArea(tv, PropArt.TvSize);
 
         var notesObject = new SceneObject("Notes", tv);
@@ -102,7 +102,7 @@ public static class PropBuilder
         notes.playOnAwake = false;
         notes.loop = true;
         notes.emissionRate = 2.5f;
-        notes.sprite = ArtCatalogue.Get("prop_music_note");
+        notes.sprite = ArtCatalogue.Get(ArtKey.PropMusicNote);
         notes.startLifetime = 2.2f;
         notes.startSpeed = 0.7f;
         notes.startSize = 0.38f;
@@ -127,7 +127,7 @@ public static class PropBuilder
 
         var screen = tv.AddComponent<StateChangerObject>();
         screen.isSpriteBased = true;
-        screen.arrayOfSpritesToChangeWith = new Sprite?[] { ArtCatalogue.Get("prop_tv_on"), ArtCatalogue.Get("prop_tv_off") };
+        screen.arrayOfSpritesToChangeWith = new Sprite?[] { ArtCatalogue.Get(ArtKey.PropTvOn), ArtCatalogue.Get(ArtKey.PropTvOff) };
         screen.mySpriteRenderer = picture;
         room.AddStateChanger(screen);
         return new TelevisionProp(power, screen, notes);
@@ -141,12 +141,12 @@ public static class PropBuilder
     {
         var curtains = new SceneObject(name);
         curtains.transform.position = rail;
-        var picture = Picture(curtains, ArtCatalogue.Get("prop_curtains_open"), order);
+        var picture = Picture(curtains, ArtCatalogue.Get(ArtKey.PropCurtainsOpen), order);
         TapArea(curtains, new Vector2(PropArt.CurtainWidth - 0.4f, PropArt.CurtainHeight - 0.2f), new Vector2(0f, -PropArt.CurtainHeight / 2f));
 
         var changer = curtains.AddComponent<StateChangerObject>();
         changer.isSpriteBased = true;
-        changer.arrayOfSpritesToChangeWith = new Sprite?[] { ArtCatalogue.Get("prop_curtains_closed"), ArtCatalogue.Get("prop_curtains_open") };
+        changer.arrayOfSpritesToChangeWith = new Sprite?[] { ArtCatalogue.Get(ArtKey.PropCurtainsClosed), ArtCatalogue.Get(ArtKey.PropCurtainsOpen) };
         changer.mySpriteRenderer = picture;
         changer.tappingSound = SoundCatalogue.curtainSwish;
         return room.AddStateChanger(changer);
@@ -166,12 +166,12 @@ public static class PropBuilder
     {
         var blind = new SceneObject(name);
         blind.transform.position = roller;
-        Picture(blind, ArtCatalogue.Get("prop_blind_roller"), order + 1);
+        Picture(blind, ArtCatalogue.Get(ArtKey.PropBlindRoller), order + 1);
         TapArea(blind, new Vector2(PropArt.BlindWidth, windowHeight), new Vector2(0f, -windowHeight / 2f));
         var sheet = new SceneObject("Sheet", blind);
         sheet.transform.localPosition = new Vector3(0f, -0.05f, 0f);
         sheet.transform.localScale = new Vector3(1f, BlindRolledUp, 1f);
-        Picture(sheet, ArtCatalogue.Get("prop_blind_sheet"), order);
+        Picture(sheet, ArtCatalogue.Get(ArtKey.PropBlindSheet), order);
 
         var rest = new AnimationClip(BlindUpState, 0.1f).Add("Sheet", AnimatedProperty.LocalScaleY, (0f, BlindRolledUp));
         var down = new AnimationClip(BlindDownState, 0.7f).Add("Sheet", AnimatedProperty.LocalScaleY, (0f, BlindRolledUp), (0.7f, 1f));
@@ -201,17 +201,17 @@ public static class PropBuilder
         drawer.transform.localPosition = new Vector3(0f, frontCentre, 0f);
 
         var closed = new SceneObject("Closed", drawer);
-        Picture(closed, ArtCatalogue.Get("prop_drawer_closed"), order);
+        Picture(closed, ArtCatalogue.Get(ArtKey.PropDrawerClosed), order);
 
         // Pulled out, the front comes down a little and the inside shows above it; things inside sit between the two.
         const float pulled = 0.2f;
         var open = new SceneObject("Open", drawer);
         var insideBack = new SceneObject("Inside", open);
         insideBack.transform.localPosition = new Vector3(0f, -pulled, 0f);
-        var back = Picture(insideBack, ArtCatalogue.Get("prop_drawer_inside"), order);
+        var back = Picture(insideBack, ArtCatalogue.Get(ArtKey.PropDrawerInside), order);
         var front = new SceneObject("Front", open);
         front.transform.localPosition = new Vector3(0f, -pulled, 0f);
-        Picture(front, ArtCatalogue.Get("prop_drawer_front"), order + 10);
+        Picture(front, ArtCatalogue.Get(ArtKey.PropDrawerFront), order + 10);
 
         float floor = -pulled + 0.02f;
         var inside = PlaceBuilder.Place(room, "Drawer Inside", drawer.transform, Vector3.Zero,

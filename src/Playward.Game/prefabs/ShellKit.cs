@@ -1,6 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
 
 namespace Playward.Game;
 
@@ -33,7 +34,7 @@ public static class ShellKit
     }
 
     /// <summary>A picture control hanging from <paramref name="anchor"/> of its parent.</summary>
-    public static Image Picture(string name, SceneObject parent, string sprite, Vector2 anchor, Vector2 at, Vector2 artSize)
+    public static Image Picture(string name, SceneObject parent, ArtKey sprite, Vector2 anchor, Vector2 at, Vector2 artSize)
     {
         var o = new SceneObject(name, parent);
         var rect = o.AddComponent<UiRect>();
@@ -55,7 +56,7 @@ public static class ShellKit
         var o = new SceneObject("Scene Entry");
         var entry = o.AddComponent<GoToSceneScript>();
         entry.showBannerAd = showBanner;
-        entry.doorClose = Sounds.SoundCatalogue.Get("door_close");
+        entry.doorClose = SoundCatalogue.Get(SoundKey.DoorClose);
         return entry;
     }
 
@@ -82,13 +83,13 @@ public static class ShellKit
 
     /// <summary>The round next button at the right edge, leading to scene <paramref name="sceneNumber"/> through the loading screen.</summary>
     public static GoToNextSceneScript NextButton(int sceneNumber, Canvas? canvas = null)
-        => RoundButton(NextButtonName, "shell_next_button", new Vector2(1f, 0.5f), new Vector2(-80f, 60f), sceneNumber, canvas);
+        => RoundButton(NextButtonName, ArtKey.ShellNextButton, new Vector2(1f, 0.5f), new Vector2(-80f, 60f), sceneNumber, canvas);
 
     /// <summary>The round back button in the top left corner, leading to scene <paramref name="sceneNumber"/> through the loading screen.</summary>
     public static GoToNextSceneScript BackButton(int sceneNumber, Canvas? canvas = null)
-        => RoundButton(BackButtonName, "shell_back_button", new Vector2(0f, 1f), new Vector2(80f, -80f), sceneNumber, canvas);
+        => RoundButton(BackButtonName, ArtKey.ShellBackButton, new Vector2(0f, 1f), new Vector2(80f, -80f), sceneNumber, canvas);
 
-    private static GoToNextSceneScript RoundButton(string name, string sprite, Vector2 anchor, Vector2 at, int sceneNumber, Canvas? canvas)
+    private static GoToNextSceneScript RoundButton(string name, ArtKey sprite, Vector2 anchor, Vector2 at, int sceneNumber, Canvas? canvas)
     {
         canvas ??= ShellCanvas("Navigation Canvas", 10);
         var image = Picture(name, canvas.sceneObject, sprite, anchor, at, ShellArt.RoundButtonSize);
@@ -119,7 +120,7 @@ public static class ShellKit
             rect.pivot = new Vector2(pivotX, 0.5f);
             rect.size = size;
             var image = o.AddComponent<Image>();
-            image.sprite = ArtCatalogue.Get("shell_curtain");
+            image.sprite = ArtCatalogue.Get(ArtKey.ShellCurtain);
             image.raycastTarget = false;
         }
         var opening = new AnimationClip("CurtainOpen", CurtainSeconds)

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game;
 
@@ -23,13 +23,13 @@ public static class Stethoscope
         var hook = new SceneObject("Stethoscope Hook");
         hook.transform.position = hookAt;
         var hr = hook.AddComponent<SpriteRenderer>();
-        hr.sprite = ArtCatalogue.Get("stethoscope_hook");
+        hr.sprite = ArtCatalogue.Get(ArtKey.StethoscopeHook);
         hr.sortingLayerName = "Default";
         hr.sortingOrder = order;
         var anchor = new SceneObject("Anchor", hook);
         anchor.transform.localPosition = new Vector3(0.05f, -0.12f, 0f);
 
-        var sprite = ArtCatalogue.Get("stethoscope");
+        var sprite = ArtCatalogue.Get(ArtKey.Stethoscope);
         var o = new SceneObject("Stethoscope", hook) { layer = GameSetup.InteractableObjectLayer };
         o.transform.localPosition = new Vector3(0.05f, -0.1f, 0f);
         var r = o.AddComponent<SpriteRenderer>();

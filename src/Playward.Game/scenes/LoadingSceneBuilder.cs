@@ -1,6 +1,6 @@
 using System.Numerics;
+using Playward.Content.Art;
 using Playward.Engine;
-using Playward.Game.Art;
 
 namespace Playward.Game;
 
@@ -25,17 +25,16 @@ public static class LoadingSceneBuilder
 
         var backdrop = new SceneObject("Backdrop", root);
         backdrop.AddComponent<UiRect>().stretch = true;
-        var sky = LoadingArt.SkyMiddle;
-        backdrop.AddComponent<Image>().color = new Color(sky.Red / 255f, sky.Green / 255f, sky.Blue / 255f, 1f);
+        backdrop.AddComponent<Image>().color = LoadingArt.SkyMiddleColour;
         Scenery(backdrop);
 
-        var frame = ShellKit.Picture("Loading Bar Frame", root, "shell_bar_frame", new Vector2(0.5f, 0.5f), new Vector2(0f, BarY), ShellArt.BarSize);
-        var bar = ShellKit.Picture("Loading Bar", frame.sceneObject, "shell_bar_fill", new Vector2(0.5f, 0.5f), Vector2.Zero, ShellArt.BarSize);
+        var frame = ShellKit.Picture("Loading Bar Frame", root, ArtKey.ShellBarFrame, new Vector2(0.5f, 0.5f), new Vector2(0f, BarY), ShellArt.BarSize);
+        var bar = ShellKit.Picture("Loading Bar", frame.sceneObject, ArtKey.ShellBarFill, new Vector2(0.5f, 0.5f), Vector2.Zero, ShellArt.BarSize);
         bar.fillMethod = FillMethod.Horizontal;
         bar.fillAmount = 0f;
         bar.raycastTarget = false;
 
-        var ambulance = ShellKit.Picture("Ambulance", root, "loading_ambulance", new Vector2(0.5f, 0.5f), Vector2.Zero, LoadingArt.AmbulanceSize);
+        var ambulance = ShellKit.Picture("Ambulance", root, ArtKey.LoadingAmbulance, new Vector2(0.5f, 0.5f), Vector2.Zero, LoadingArt.AmbulanceSize);
         ambulance.raycastTarget = false;
         ambulance.GetComponent<UiRect>()!.pivot = new Vector2(0.5f, 0f);
         var rider = ambulance.sceneObject.AddComponent<LoadingBarRider>();
@@ -65,7 +64,7 @@ public static class LoadingSceneBuilder
     /// <summary>The sky picture, the drifting clouds and the floating hearts and stars, all behind the bar.</summary>
     private static void Scenery(SceneObject backdrop)
     {
-        var sky = ShellKit.Picture("Sky", backdrop, "loading_sky", new Vector2(0.5f, 0.5f), Vector2.Zero, LoadingArt.SkySize);
+        var sky = ShellKit.Picture("Sky", backdrop, ArtKey.LoadingSky, new Vector2(0.5f, 0.5f), Vector2.Zero, LoadingArt.SkySize);
         sky.raycastTarget = false;
 
         // Clouds sway slowly to and fro; each at its own pace so they never move together.
@@ -76,7 +75,7 @@ public static class LoadingSceneBuilder
         for (int i = 0; i < clouds.Length; i++)
         {
             var (x, y, scale, sway, seconds) = clouds[i];
-            var cloud = ShellKit.Picture($"Cloud {i + 1}", backdrop, "loading_cloud", new Vector2(0.5f, 0.5f), new Vector2(x, y), LoadingArt.CloudSize);
+            var cloud = ShellKit.Picture($"Cloud {i + 1}", backdrop, ArtKey.LoadingCloud, new Vector2(0.5f, 0.5f), new Vector2(x, y), LoadingArt.CloudSize);
             cloud.raycastTarget = false;
             cloud.transform.localScale = new Vector3(scale, scale, 1f);
             var drift = new AnimationClip($"Cloud {i + 1} Drift", seconds, loop: true)
@@ -85,10 +84,10 @@ public static class LoadingSceneBuilder
         }
 
         // Hearts and stars rise up the sides of the screen, growing in and shrinking away, one after another.
-        (float x, string sprite, float delay, float rise)[] floaters =
+        (float x, ArtKey sprite, float delay, float rise)[] floaters =
         {
-            (-560f, "loading_heart", 0f, 3.2f), (-455f, "loading_star", 0.7f, 3.6f), (-380f, "loading_heart", 1.5f, 3.0f),
-            (395f, "loading_star", 0.3f, 3.4f), (480f, "loading_heart", 1.1f, 3.1f), (575f, "loading_star", 1.8f, 3.5f),
+            (-560f, ArtKey.LoadingHeart, 0f, 3.2f), (-455f, ArtKey.LoadingStar, 0.7f, 3.6f), (-380f, ArtKey.LoadingHeart, 1.5f, 3.0f),
+            (395f, ArtKey.LoadingStar, 0.3f, 3.4f), (480f, ArtKey.LoadingHeart, 1.1f, 3.1f), (575f, ArtKey.LoadingStar, 1.8f, 3.5f),
         };
         const float bottom = -210f, climb = 330f;
         for (int i = 0; i < floaters.Length; i++)

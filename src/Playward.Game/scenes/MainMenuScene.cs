@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game;
 
@@ -33,7 +33,7 @@ public static class MainMenuScene
         if (MobAdsNetwork.instance == null) new SceneObject("MobAdsNetwork").AddComponent<MobAdsNetwork>();
         ShellKit.Fader();
 
-        RoomKit.Background(ArtCatalogue.Get("menu_backdrop"), "Backdrop");
+        RoomKit.Background(ArtCatalogue.Get(ArtKey.MenuBackdrop), "Backdrop");
         Clouds();
         var title = Title();
 
@@ -45,23 +45,23 @@ public static class MainMenuScene
         var entry = menuObject.AddComponent<GoToSceneScript>();
 
         var anchor = new Vector2(TitleAnchorX, 0.5f);
-        var play = PopInButton(PlayButtonName, root, "menu_play_button", anchor, new Vector2(0f, -95f), MenuArt.PlaySize);
+        var play = PopInButton(PlayButtonName, root, ArtKey.MenuPlayButton, anchor, new Vector2(0f, -95f), MenuArt.PlaySize);
         play.sceneObject.tag = GoToSceneScript.MainMenuButtonTag;
         play.onClick.AddPersistent(entry, nameof(GoToSceneScript.PlaySound), 0);
         play.onClick.AddPersistent(menu, nameof(MainMenuScript.OnClickPlayButton));
         // Setting off from the menu counts like going through a door: it may make an advert due on the loading screen.
         play.onClick.AddPersistent(menuObject.GetComponent<GameManager>()!, nameof(GameManager.ShowAdsOnScene));
 
-        var rate = PopInButton(RateUsButtonName, root, "menu_rate_button", anchor, new Vector2(195f, -165f), MenuArt.RateSize);
+        var rate = PopInButton(RateUsButtonName, root, ArtKey.MenuRateButton, anchor, new Vector2(195f, -165f), MenuArt.RateSize);
         rate.onClick.AddPersistent(entry, nameof(GoToSceneScript.PlaySound), 1);
         rate.onClick.AddPersistent(menu, nameof(MainMenuScript.OnClickRateUs));
 
-        var website = MenuKit.PictureButton(WebsiteButtonName, root, "menu_website_button", anchor, new Vector2(-190f, -165f), MenuArt.SmallRoundSize);
+        var website = MenuKit.PictureButton(WebsiteButtonName, root, ArtKey.MenuWebsiteButton, anchor, new Vector2(-190f, -165f), MenuArt.SmallRoundSize);
         website.onClick.AddPersistent(menu, nameof(MainMenuScript.WebsiteButtonPressed));
         ShellKit.WithClick(website);
 
-        var exitButton = MenuKit.PictureButton(ExitButtonName, root, "menu_exit_button", new Vector2(0f, 1f), new Vector2(70f, -70f), MenuArt.SmallRoundSize);
-        var privacy = MenuKit.PictureButton(PrivacyButtonName, root, "menu_privacy_button", new Vector2(0f, 0f), new Vector2(58f, 58f), MenuArt.TinyRoundSize);
+        var exitButton = MenuKit.PictureButton(ExitButtonName, root, ArtKey.MenuExitButton, new Vector2(0f, 1f), new Vector2(70f, -70f), MenuArt.SmallRoundSize);
+        var privacy = MenuKit.PictureButton(PrivacyButtonName, root, ArtKey.MenuPrivacyButton, new Vector2(0f, 0f), new Vector2(58f, 58f), MenuArt.TinyRoundSize);
         privacy.onClick.AddPersistent(entry, nameof(GoToSceneScript.PrivacyPolicyButtonPressed));
         ShellKit.WithClick(privacy);
 
@@ -85,14 +85,14 @@ public static class MainMenuScene
         menu.exit = exitButton.sceneObject;
 
         entry.UIButtons.AddRange(new[] { play.sceneObject, rate.sceneObject, gear });
-        entry.audioClipList.AddRange(new[] { SoundCatalogue.Get("press_bloop"), SoundCatalogue.Get("press_xylophone"), SoundCatalogue.Get("press_sparkle") });
-        entry.cheerUpSounds.AddRange(new[] { SoundCatalogue.Get("cheer_yay"), SoundCatalogue.Get("cheer_tada"), SoundCatalogue.Get("cheer_hooray") });
-        entry.effectPS.Add(Burst("Confetti Burst", "menu_confetti", Color.White, new Color(1f, 1f, 1f, 0f), 0.85f, 48));
-        entry.effectPS.Add(Burst("Star Burst", "menu_star", Color.White, new Color(1f, 0.6f, 0.85f, 0f), 0.55f, 30));
+        entry.audioClipList.AddRange(new[] { SoundCatalogue.Get(SoundKey.PressBloop), SoundCatalogue.Get(SoundKey.PressXylophone), SoundCatalogue.Get(SoundKey.PressSparkle) });
+        entry.cheerUpSounds.AddRange(new[] { SoundCatalogue.Get(SoundKey.CheerYay), SoundCatalogue.Get(SoundKey.CheerTada), SoundCatalogue.Get(SoundKey.CheerHooray) });
+        entry.effectPS.Add(Burst("Confetti Burst", ArtKey.MenuConfetti, Color.White, new Color(1f, 1f, 1f, 0f), 0.85f, 48));
+        entry.effectPS.Add(Burst("Star Burst", ArtKey.MenuStar, Color.White, new Color(1f, 0.6f, 0.85f, 0f), 0.55f, 30));
         entry.personalizeObjectPopUp = consent;
         entry.websiteButton = website.sceneObject;
         entry.exitPopUp = exit.sceneObject;
-        entry.doorClose = SoundCatalogue.Get("door_close");
+        entry.doorClose = SoundCatalogue.Get(SoundKey.DoorClose);
         entry.showBannerAd = true;
     }
 
@@ -116,7 +116,7 @@ public static class MainMenuScene
         for (int i = 0; i < clouds.Length; i++)
         {
             var (x, y, seconds, scale) = clouds[i];
-            var renderer = RoomKit.Decoration($"Cloud {i + 1}", ArtCatalogue.Get("menu_cloud"), new Vector3(x, y, 0f), "Default", 1);
+            var renderer = RoomKit.Decoration($"Cloud {i + 1}", ArtCatalogue.Get(ArtKey.MenuCloud), new Vector3(x, y, 0f), "Default", 1);
             renderer.transform.localScale = new Vector3(scale, scale, 1f);
             const float left = -9.5f, right = 9.5f;
             float toEdge = seconds * (right - x) / (right - left);
@@ -130,7 +130,7 @@ public static class MainMenuScene
     private static SceneObject Title()
     {
         var rest = MainMenuScript.TitleRest;
-        var renderer = RoomKit.Decoration(TitleName, ArtCatalogue.Get("menu_title"), new Vector3(rest.X, 7.5f, 0f), "Default_Layer", 5);
+        var renderer = RoomKit.Decoration(TitleName, ArtCatalogue.Get(ArtKey.MenuTitle), new Vector3(rest.X, 7.5f, 0f), "Default_Layer", 5);
         var bob = new AnimationClip("TitleBob", 2.4f, loop: true)
             .Add("", AnimatedProperty.LocalPositionY, (0f, rest.Y), (1.2f, rest.Y + 0.16f), (2.4f, rest.Y))
             .Add("", AnimatedProperty.LocalEulerZ, (0f, 0f), (0.6f, -1.5f), (1.8f, 1.5f), (2.4f, 0f));
@@ -141,7 +141,7 @@ public static class MainMenuScene
     }
 
     /// <summary>A button that waits at scale 0, not yet pressable, with a gentle wobble for when it has popped in.</summary>
-    private static Button PopInButton(string name, SceneObject parent, string sprite, Vector2 anchor, Vector2 at, Vector2 size)
+    private static Button PopInButton(string name, SceneObject parent, ArtKey sprite, Vector2 anchor, Vector2 at, Vector2 size)
     {
         var button = MenuKit.PictureButton(name, parent, sprite, anchor, at, size);
         button.transform.localScale = Vector3.Zero;
@@ -164,23 +164,23 @@ public static class MainMenuScene
         var popUp = new SceneObject(ConsentPopUpName, canvas.sceneObject);
         popUp.AddComponent<UiRect>().stretch = true;
         MenuKit.Dimmer("Consent Dimmer", popUp);
-        var panel = ShellKit.Picture("Consent Panel", popUp, "shell_popup_panel", new Vector2(0.5f, 0.5f), Vector2.Zero, ShellArt.PanelSize * 1.25f);
+        var panel = ShellKit.Picture("Consent Panel", popUp, ArtKey.ShellPopupPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, ShellArt.PanelSize * 1.25f);
         var ink = new Color(0.23f, 0.25f, 0.36f, 1f);
         MenuKit.Label("Heading", panel.sceneObject, new Vector2(0f, 150f), 50f, "Hello, grown-ups!", new Color(1f, 0.55f, 0.35f, 1f), outline: false);
         MenuKit.Label("Line 1", panel.sceneObject, new Vector2(0f, 85f), 29f, "Playward is free because it shows adverts.", ink, outline: false);
         MenuKit.Label("Line 2", panel.sceneObject, new Vector2(0f, 45f), 29f, "Tap I AGREE to allow adverts picked for you.", ink, outline: false);
         MenuKit.Label("Line 3", panel.sceneObject, new Vector2(0f, 5f), 29f, "LEARN MORE opens our privacy policy.", ink, outline: false);
         MenuKit.Label("Line 4", panel.sceneObject, new Vector2(0f, -45f), 25f, "You can read this again with the shield button.", new Color(0.55f, 0.42f, 0.3f, 1f), outline: false);
-        var agree = MenuKit.PictureButton(AcceptButtonName, panel.sceneObject, "menu_agree_button", new Vector2(0.5f, 0.5f), new Vector2(-130f, -135f), MenuArt.WideButtonSize);
+        var agree = MenuKit.PictureButton(AcceptButtonName, panel.sceneObject, ArtKey.MenuAgreeButton, new Vector2(0.5f, 0.5f), new Vector2(-130f, -135f), MenuArt.WideButtonSize);
         agree.onClick.AddPersistent(entry, nameof(GoToSceneScript.PrivacyPolicyPopUpButtonPressed));
-        var learn = MenuKit.PictureButton(LearnMoreButtonName, panel.sceneObject, "menu_learn_button", new Vector2(0.5f, 0.5f), new Vector2(130f, -135f), MenuArt.WideButtonSize);
+        var learn = MenuKit.PictureButton(LearnMoreButtonName, panel.sceneObject, ArtKey.MenuLearnButton, new Vector2(0.5f, 0.5f), new Vector2(130f, -135f), MenuArt.WideButtonSize);
         learn.onClick.AddPersistent(entry, nameof(GoToSceneScript.LearnButtonPressed));
         popUp.SetActive(false);
         return popUp;
     }
 
     /// <summary>A one-off burst of party bits, drawn in front of the menu's world.</summary>
-    private static ParticleEffect Burst(string name, string sprite, Color start, Color end, float size, int count)
+    private static ParticleEffect Burst(string name, ArtKey sprite, Color start, Color end, float size, int count)
     {
         var o = new SceneObject(name);
         var fx = o.AddComponent<ParticleEffect>();

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game;
 
@@ -39,52 +39,52 @@ public static class WardScene
 
         // Furniture, left to right along the floor line; the shelf hangs on the wall in the middle.
         var bin = Furniture.LaundryBin(room, "Laundry Bin", new Vector3(-13.6f, g, 0f), 8);
-        var blueBed = Furniture.Bed(room, "Blue Bed", "blue", new Vector3(-10.0f, g, 0f), 20);
+        var blueBed = Furniture.Bed(room, "Blue Bed", BedColour.Blue, new Vector3(-10.0f, g, 0f), 20);
         var blueCabinet = Furniture.Cabinet(room, "Blue Cabinet", new Vector3(-6.5f, g, 0f), 10);
-        var blueChair = Furniture.Chair(room, "Blue Chair", "blue", new Vector3(-4.6f, g, 0f), 14);
+        var blueChair = Furniture.Chair(room, "Blue Chair", BedColour.Blue, new Vector3(-4.6f, g, 0f), 14);
         var shelf = Furniture.Shelf(room, "Wall Shelf", new Vector3(-1.0f, 0.6f, 0f), 5);
         var rug = Furniture.Rug(room, "Rug", new Vector3(0.2f, -4.1f, 0f), 1);
         var chest = Furniture.ToyChest(room, "Toy Chest", new Vector3(3.4f, g, 0f), 30);
-        var pinkChair = Furniture.Chair(room, "Pink Chair", "pink", new Vector3(5.6f, g, 0f), 16);
+        var pinkChair = Furniture.Chair(room, "Pink Chair", BedColour.Pink, new Vector3(5.6f, g, 0f), 16);
         var pinkCabinet = Furniture.Cabinet(room, "Pink Cabinet", new Vector3(7.5f, g, 0f), 12);
-        var pinkBed = Furniture.Bed(room, "Pink Bed", "pink", new Vector3(10.8f, g, 0f), 24);
+        var pinkBed = Furniture.Bed(room, "Pink Bed", BedColour.Pink, new Vector3(10.8f, g, 0f), 24);
         var plant = RoomKit.Decoration("Plant", ArtCatalogue.lobbyPlant, new Vector3(14.1f, g - 0.1f, 0f), "Default", 26);
         plant.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
 
         // The small things start on the shelf, so a reset sends them back to a point there.
-        ItemBuilder.OnPoint(room, "Flower Vase", ArtCatalogue.Get("item_flower_vase"), ItemSize.Small, shelf, 0)
+        ItemBuilder.OnPoint(room, "Flower Vase", ArtCatalogue.Get(ArtKey.ItemFlowerVase), ItemSize.Small, shelf, 0)
             .WithSounds(SoundCatalogue.plop);
-        ItemBuilder.OnPoint(room, "Book", ArtCatalogue.Get("item_book"), ItemSize.Small, shelf, 1)
+        ItemBuilder.OnPoint(room, "Book", ArtCatalogue.Get(ArtKey.ItemBook), ItemSize.Small, shelf, 1)
             .WithSounds(SoundCatalogue.rustle);
-        var tissues = ItemBuilder.OnPoint(room, "Tissue Box", ArtCatalogue.Get("item_tissue_box"), ItemSize.Small, shelf, 2)
+        var tissues = ItemBuilder.OnPoint(room, "Tissue Box", ArtCatalogue.Get(ArtKey.ItemTissueBox), ItemSize.Small, shelf, 2)
             .WithSounds(SoundCatalogue.rustle);
         tissues.sceneObject.tag = ItemBuilder.BoxTypeTag;
-        var thermometer = ItemBuilder.OnPoint(room, "Thermometer", ArtCatalogue.Get("item_thermometer"), ItemSize.Small, shelf, 3)
+        var thermometer = ItemBuilder.OnPoint(room, "Thermometer", ArtCatalogue.Get(ArtKey.ItemThermometer), ItemSize.Small, shelf, 3)
             .WithSounds(SoundCatalogue.plop);
         thermometer.tappingSound = SoundCatalogue.thermometerBeep;
 
         // The teddy has a music box inside: set down where the place makes no sound of its own, it plays its lullaby
         // until it is picked up again.
-        var teddy = ItemBuilder.OnPoint(room, "Teddy Bear", ArtCatalogue.Get("item_teddy_bear"), ItemSize.Medium, blueBed, 0)
+        var teddy = ItemBuilder.OnPoint(room, "Teddy Bear", ArtCatalogue.Get(ArtKey.ItemTeddyBear), ItemSize.Medium, blueBed, 0)
             .WithSounds(SoundCatalogue.musicBoxLoop);
         teddy.isLoopType = true;
         teddy.ClipVolume = 0.4f;
 
         // The tray stands on the pink cabinet with a glass of water and the pills on it.
         var (_, trayLeft, trayRight) = Furniture.Tray(room, "Tray", pinkCabinet, 1);
-        ItemBuilder.OnPoint(room, "Water Glass", ArtCatalogue.Get("item_water_glass"), ItemSize.Small, trayLeft, 0)
+        ItemBuilder.OnPoint(room, "Water Glass", ArtCatalogue.Get(ArtKey.ItemWaterGlass), ItemSize.Small, trayLeft, 0)
             .WithSounds(SoundCatalogue.plop);
-        ItemBuilder.OnPoint(room, "Pill Bottle", ArtCatalogue.Get("item_pill_bottle"), ItemSize.Small, trayRight, 0)
+        ItemBuilder.OnPoint(room, "Pill Bottle", ArtCatalogue.Get(ArtKey.ItemPillBottle), ItemSize.Small, trayRight, 0)
             .WithSounds(SoundCatalogue.plop);
 
         // A ball waits in the toy chest; put back, it goes to where it lay in there.
-        ItemBuilder.InPlace(room, "Ball", ArtCatalogue.Get("item_ball"), ItemSize.Medium, chest, new Vector3(-0.35f, 0.95f, 0f))
+        ItemBuilder.InPlace(room, "Ball", ArtCatalogue.Get(ArtKey.ItemBall), ItemSize.Medium, chest, new Vector3(-0.35f, 0.95f, 0f))
             .WithSounds(SoundCatalogue.boing);
 
         WateringCan(room, new Vector3(-2.6f, g, 0f));
 
         // The toy car only drives about on the rug.
-        var car = ItemBuilder.InPlace(room, "Toy Car", ArtCatalogue.Get("item_toy_car"), ItemSize.Medium, rug,
+        var car = ItemBuilder.InPlace(room, "Toy Car", ArtCatalogue.Get(ArtKey.ItemToyCar), ItemSize.Medium, rug,
             new Vector3(-1.0f, -0.1f, 0f), rug).WithSounds(SoundCatalogue.thump);
         room.ConfineTo(car, CarBox.minX, CarBox.maxX, CarBox.minY, CarBox.maxY);
 
@@ -120,8 +120,8 @@ public static class WardScene
         float Wy(float backgroundY) => WardArt.Height / 2f - backgroundY;
 
         // Each lamp's bracket sits where the wall's lamp hook is; the sprite's middle is 0.9 below the bracket's top.
-        PropBuilder.WallLamp(room, "Blue Lamp", "blue", new Vector3(Wx(WardArt.BlueLampX), Wy(WardArt.LampY) - 0.6f, 0f), 2);
-        PropBuilder.WallLamp(room, "Pink Lamp", "pink", new Vector3(Wx(WardArt.PinkLampX), Wy(WardArt.LampY) - 0.6f, 0f), 2);
+        PropBuilder.WallLamp(room, "Blue Lamp", BedColour.Blue, new Vector3(Wx(WardArt.BlueLampX), Wy(WardArt.LampY) - 0.6f, 0f), 2);
+        PropBuilder.WallLamp(room, "Pink Lamp", BedColour.Pink, new Vector3(Wx(WardArt.PinkLampX), Wy(WardArt.LampY) - 0.6f, 0f), 2);
 
         float windowMiddle(float x) => Wx(x + WardArt.WindowWidth / 2f);
         PropBuilder.Curtains(room, "Curtains", new Vector3(windowMiddle(WardArt.LeftWindowX), Wy(WardArt.WindowTop - 0.35f), 0f), 2);
@@ -132,16 +132,16 @@ public static class WardScene
 
         var cabinet = blueCabinet.transform.parent!;
         var drawer = PropBuilder.CabinetDrawer(room, "Blue Cabinet Drawer", cabinet, WardArt.CabinetHeight - 0.58f, 11);
-        ItemBuilder.OnPoint(room, "Toy Duck", ArtCatalogue.Get("item_toy_duck"), ItemSize.Small, drawer.inside, 0)
+        ItemBuilder.OnPoint(room, "Toy Duck", ArtCatalogue.Get(ArtKey.ItemToyDuck), ItemSize.Small, drawer.inside, 0)
             .WithSounds(SoundCatalogue.boing);
-        ItemBuilder.OnPoint(room, "Crayons", ArtCatalogue.Get("item_crayons"), ItemSize.Small, drawer.inside, 1)
+        ItemBuilder.OnPoint(room, "Crayons", ArtCatalogue.Get(ArtKey.ItemCrayons), ItemSize.Small, drawer.inside, 1)
             .WithSounds(SoundCatalogue.rustle);
     }
 
     /// <summary>The watering can: held, it tips forward, sprinkles drops from its rose and plays running water.</summary>
     private static Interactable WateringCan(RoomContents room, Vector3 position)
     {
-        var can = ItemBuilder.OnGround(room, "Watering Can", ArtCatalogue.Get("item_watering_can"), ItemSize.Medium, position)
+        var can = ItemBuilder.OnGround(room, "Watering Can", ArtCatalogue.Get(ArtKey.ItemWateringCan), ItemSize.Medium, position)
             .WithSounds(SoundCatalogue.thump);
         var spout = new SceneObject("Sprinkle", can.sceneObject);
         spout.transform.localPosition = new Vector3(0.5f, 0.72f, 0f);

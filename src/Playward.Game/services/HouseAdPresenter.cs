@@ -1,6 +1,6 @@
 using System.Numerics;
+using Playward.Content.Art;
 using Playward.Engine;
-using Playward.Game.Art;
 using Color = Playward.Engine.Color;
 
 namespace Playward.Game;
@@ -10,13 +10,13 @@ namespace Playward.Game;
 /// </summary>
 internal readonly record struct HouseAdCard(string title, string line, string art, Color background, Color accent)
 {
-    public string picture => $"ad_picture_{art}";
-    public string cardBack => $"ad_card_{art}";
-    public string strip => $"ad_banner_{art}";
-    public string badge => $"ad_badge_{art}";
+    public ArtKey picture => ArtKey.AdPicture(art);
+    public ArtKey cardBack => ArtKey.AdCard(art);
+    public ArtKey strip => ArtKey.AdBanner(art);
+    public ArtKey badge => ArtKey.AdBadge(art);
 
     /// <summary>The little things that float up around the picture: sparkles on a clean tooth, bubbles otherwise.</summary>
-    public string twinkle => art == "teeth" ? "sparkle" : "ad_bubble";
+    public ArtKey twinkle => art == "teeth" ? ArtKey.Sparkle : ArtKey.AdBubble;
 }
 
 /// <summary>
@@ -115,10 +115,10 @@ internal sealed class HouseAdPresenter : IAdPresenter
         if (rewarded)
         {
             var bar = Rect(root, "Progress", new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(792, 54), new Vector2(0, 90));
-            Picture(bar, "ad_bar_frame").raycastTarget = false;
+            Picture(bar, ArtKey.AdBarFrame).raycastTarget = false;
             var fillRect = Rect(bar.sceneObject, "Fill", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
             fillRect.stretch = true;
-            fill = Picture(fillRect, "ad_bar_fill");
+            fill = Picture(fillRect, ArtKey.AdBarFill);
             fill.raycastTarget = false;
             fill.fillMethod = FillMethod.Horizontal;
             fill.fillAmount = 0f;
@@ -127,7 +127,7 @@ internal sealed class HouseAdPresenter : IAdPresenter
         }
 
         var closeRect = Rect(root, "Close", new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(90, 90), new Vector2(-20, -20));
-        Picture(closeRect, "shell_cross_button");
+        Picture(closeRect, ArtKey.ShellCrossButton);
         var close = closeRect.sceneObject.AddComponent<Button>();
         close.onClick.AddListener(() => advert.Close());
 
@@ -162,7 +162,7 @@ internal sealed class HouseAdPresenter : IAdPresenter
         return r;
     }
 
-    private static Image Picture(UiRect on, string sprite)
+    private static Image Picture(UiRect on, ArtKey sprite)
     {
         var image = on.sceneObject.AddComponent<Image>();
         image.sprite = ArtCatalogue.Get(sprite);

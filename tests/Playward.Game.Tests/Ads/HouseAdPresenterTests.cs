@@ -1,5 +1,5 @@
+using Playward.Content.Art;
 using Playward.Engine;
-using Playward.Game.Art;
 
 namespace Playward.Game.Tests;
 
@@ -59,7 +59,7 @@ public class HouseAdPresenterTests : AdsTestBase
         // A misspelt name would quietly draw the catalogue's stand-in star on the advert.
         var names = ArtCatalogue.Names;
         foreach (var card in HouseAdPresenter.cards)
-            Assert.All(new[] { card.picture, card.cardBack, card.strip, card.badge, card.twinkle }, n => Assert.Contains(n, names));
+            Assert.All(new[] { card.picture, card.cardBack, card.strip, card.badge, card.twinkle }, n => Assert.Contains(n.name, names));
         Assert.All(new[] { "ad_bar_frame", "ad_bar_fill", "shell_cross_button" }, n => Assert.Contains(n, names));
     }
 }

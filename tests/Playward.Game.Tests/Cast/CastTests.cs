@@ -1,6 +1,6 @@
 using System.Numerics;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Sounds;
 
 namespace Playward.Game.Tests.Cast;
 

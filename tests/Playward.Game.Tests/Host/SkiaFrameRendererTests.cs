@@ -1,7 +1,7 @@
 using System.Numerics;
 using Playward.Desktop.Rendering;
+using Playward.Drawing;
 using Playward.Engine;
-using Playward.Game.Art;
 using SkiaSharp;
 
 namespace Playward.Game.Tests.Host;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playward.Content.Sounds;
 using Playward.Engine;
 using Playward.Game.Tests.Interaction;
 using Xunit;
@@ -223,7 +224,7 @@ public class MainMenuTests : GameTestBase
         Assert.Empty(audio.played);
         Assert.DoesNotContain(Log.Recent, l => l.Contains("Exception"));
 
-        entry.cheerUpSounds.Add(Sounds.SoundCatalogue.Get("cheer_yay"));
+        entry.cheerUpSounds.Add(SoundCatalogue.Get(SoundKey.CheerYay));
         entry.PlaySound(2);
         Frames(25);
         Assert.Empty(audio.played); // the cheer waits half a second

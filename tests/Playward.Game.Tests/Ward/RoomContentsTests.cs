@@ -1,7 +1,7 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
-using Playward.Game.Art;
-using Playward.Game.Sounds;
 
 namespace Playward.Game.Tests.Ward;
 
@@ -11,7 +11,7 @@ public class RoomContentsTests : GameTestBase
         => PlaceBuilder.Place(room, name, parent, Vector3.Zero, Vector2.Zero, Vector2.One, new[] { Vector2.Zero }, null, largest);
 
     private static Interactable SimpleItem(RoomContents room, string name, ItemSize size, params PlacingObjectData[] only)
-        => ItemBuilder.Item(room, name, ArtCatalogue.Get("item_book"), size, null, Vector3.Zero, 0, only);
+        => ItemBuilder.Item(room, name, ArtCatalogue.Get(ArtKey.ItemBook), size, null, Vector3.Zero, 0, only);
 
     [Fact]
     public void Items_accept_the_places_big_enough_for_them_except_their_own_or_just_the_ones_named()
@@ -56,7 +56,7 @@ public class RoomContentsTests : GameTestBase
         Assert.Equal(new[] { place.GetComponent<Collider2D>() }, item.arrayOfAreasToCollideWith);
         Assert.Empty(mover.clampingItems);
 
-        var stray = ItemBuilder.OnPoint(room, "Stray", ArtCatalogue.Get("item_book"), ItemSize.Small, place, 5);
+        var stray = ItemBuilder.OnPoint(room, "Stray", ArtCatalogue.Get(ArtKey.ItemBook), ItemSize.Small, place, 5);
         Assert.True(Log.Contains("has no point 5"));
         Assert.Same(place.transform, stray.transform.parent);
     }
@@ -67,10 +67,10 @@ public class RoomContentsTests : GameTestBase
         GameSetup.Register();
         var room = new RoomContents();
         var point = SimplePlace(room, "Shelf", ItemSize.Large);
-        var item = ItemBuilder.OnPoint(room, "Vase", ArtCatalogue.Get("item_flower_vase"), ItemSize.Small, point, 0);
+        var item = ItemBuilder.OnPoint(room, "Vase", ArtCatalogue.Get(ArtKey.ItemFlowerVase), ItemSize.Small, point, 0);
         Assert.Equal("InteractableObject", LayerMask.LayerToName(item.sceneObject.layer));
         var box = item.GetComponent<BoxCollider2D>()!;
-        var sprite = ArtCatalogue.Get("item_flower_vase");
+        var sprite = ArtCatalogue.Get(ArtKey.ItemFlowerVase);
         Assert.Equal(sprite.size, box.size);
         Assert.Equal(new Vector2(0f, sprite.size.Y / 2f), box.offset);
         Assert.Same(point.arrayOfPoints[0], item.transform.parent);
@@ -87,10 +87,10 @@ public class WardSoundTests : GameTestBase
     [InlineData("thermometer_beep")]
     public void The_wards_one_shots_start_and_end_at_rest(string name)
     {
-        var s = SoundCatalogue.Get(name).samples;
+        var s = SoundCatalogue.Get(new SoundKey(name)).samples;
         Assert.InRange(Math.Abs(s[0]), 0f, 0.01f);
         Assert.InRange(Math.Abs(s[^1]), 0f, 0.01f);
-        Assert.InRange(SoundCatalogue.Get(name).length, 0.1f, 0.6f);
+        Assert.InRange(SoundCatalogue.Get(new SoundKey(name)).length, 0.1f, 0.6f);
     }
 
     [Fact]

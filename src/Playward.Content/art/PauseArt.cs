@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>
 /// The pictures of the settings button, the pause pop-up and the lobby's "how to play" sign. Every switch has an "on"

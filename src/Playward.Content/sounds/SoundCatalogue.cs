@@ -1,6 +1,6 @@
 using Playward.Engine;
 
-namespace Playward.Game.Sounds;
+namespace Playward.Content.Sounds;
 
 /// <summary>
 /// Every sound of the game, synthesised in code the first time it is asked for and kept for the run.
@@ -44,33 +44,34 @@ public static class SoundCatalogue
     /// <summary>The names of every sound in the catalogue.</summary>
     public static IReadOnlyCollection<string> Names => recipes.Keys;
 
-    public static AudioClip click => Get("click");
-    public static AudioClip pop => Get("pop");
-    public static AudioClip chime => Get("chime");
-    public static AudioClip whoosh => Get("whoosh");
-    public static AudioClip beep => Get("beep");
-    public static AudioClip waterLoop => Get("water_loop");
-    public static AudioClip motorHumLoop => Get("motor_hum_loop");
-    public static AudioClip musicLoop => Get("music_loop");
-    public static AudioClip thump => Get("thump");
-    public static AudioClip plop => Get("plop");
-    public static AudioClip boing => Get("boing");
-    public static AudioClip rustle => Get("rustle");
-    public static AudioClip thermometerBeep => Get("thermometer_beep");
-    public static AudioClip musicBoxLoop => Get("music_box_loop");
-    public static AudioClip jumpBoing => Get("jump_boing");
-    public static AudioClip heartbeatLoop => Get("heartbeat_loop");
-    public static AudioClip clothSwish => Get("cloth_swish");
-    public static AudioClip drawerSlide => Get("drawer_slide");
-    public static AudioClip lampHumLoop => Get("lamp_hum_loop");
-    public static AudioClip tvJingleLoop => Get("tv_jingle_loop");
-    public static AudioClip curtainSwish => Get("curtain_swish");
-    public static AudioClip drawerCreak => Get("drawer_creak");
-    public static AudioClip plasterPeel => Get("plaster_peel");
+    public static AudioClip click => Get(SoundKey.Click);
+    public static AudioClip pop => Get(SoundKey.Pop);
+    public static AudioClip chime => Get(SoundKey.Chime);
+    public static AudioClip whoosh => Get(SoundKey.Whoosh);
+    public static AudioClip beep => Get(SoundKey.Beep);
+    public static AudioClip waterLoop => Get(SoundKey.WaterLoop);
+    public static AudioClip motorHumLoop => Get(SoundKey.MotorHumLoop);
+    public static AudioClip musicLoop => Get(SoundKey.MusicLoop);
+    public static AudioClip thump => Get(SoundKey.Thump);
+    public static AudioClip plop => Get(SoundKey.Plop);
+    public static AudioClip boing => Get(SoundKey.Boing);
+    public static AudioClip rustle => Get(SoundKey.Rustle);
+    public static AudioClip thermometerBeep => Get(SoundKey.ThermometerBeep);
+    public static AudioClip musicBoxLoop => Get(SoundKey.MusicBoxLoop);
+    public static AudioClip jumpBoing => Get(SoundKey.JumpBoing);
+    public static AudioClip heartbeatLoop => Get(SoundKey.HeartbeatLoop);
+    public static AudioClip clothSwish => Get(SoundKey.ClothSwish);
+    public static AudioClip drawerSlide => Get(SoundKey.DrawerSlide);
+    public static AudioClip lampHumLoop => Get(SoundKey.LampHumLoop);
+    public static AudioClip tvJingleLoop => Get(SoundKey.TvJingleLoop);
+    public static AudioClip curtainSwish => Get(SoundKey.CurtainSwish);
+    public static AudioClip drawerCreak => Get(SoundKey.DrawerCreak);
+    public static AudioClip plasterPeel => Get(SoundKey.PlasterPeel);
 
-    /// <summary>The named sound, made once. An unknown name logs an error and gives a short silence.</summary>
-    public static AudioClip Get(string name)
+    /// <summary>The sound, made once. An unknown name logs an error and gives a short silence.</summary>
+    public static AudioClip Get(SoundKey key)
     {
+        string name = key.name ?? "";
         lock (gate)
         {
             if (cache.TryGetValue(name, out var clip)) return clip;

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Playward.Drawing;
 using Playward.Engine;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>
 /// Every sprite of the game by name, each made once with its size in world units, its pivot and its vector drawing.
@@ -69,13 +70,13 @@ public static class ArtCatalogue
     /// <summary>Names of every sprite in the catalogue.</summary>
     public static IReadOnlyCollection<string> Names => entries.Keys;
 
-    public static Sprite lobbyBackground => Get("lobby_background");
-    public static Sprite lobbyPlant => Get("lobby_plant");
-    public static Sprite lobbyBalloons => Get("lobby_balloons");
-    public static Sprite lobbyWaterCooler => Get("lobby_water_cooler");
-    public static Sprite sparkle => Get("sparkle");
-    public static Sprite wardBackground => Get("ward_background");
-    public static Sprite waterDrop => Get("water_drop");
+    public static Sprite lobbyBackground => Get(ArtKey.LobbyBackground);
+    public static Sprite lobbyPlant => Get(ArtKey.LobbyPlant);
+    public static Sprite lobbyBalloons => Get(ArtKey.LobbyBalloons);
+    public static Sprite lobbyWaterCooler => Get(ArtKey.LobbyWaterCooler);
+    public static Sprite sparkle => Get(ArtKey.Sparkle);
+    public static Sprite wardBackground => Get(ArtKey.WardBackground);
+    public static Sprite waterDrop => Get(ArtKey.WaterDrop);
 
     /// <summary>The height of the ward's standing line above the background's centre, in world units.</summary>
     public static float wardGroundY => WardArt.Height / 2f - WardArt.StandLine;
@@ -83,9 +84,13 @@ public static class ArtCatalogue
     /// <summary>The height of the lobby's standing line above the background's centre, in world units.</summary>
     public static float lobbyGroundY => LobbyArt.Height / 2f - LobbyArt.StandLine;
 
-    /// <summary>The named sprite, made once. An unknown name logs an error and gives a small bright star in its place.</summary>
-    public static Sprite Get(string name)
+    /// <summary>Whether the catalogue has a drawing for <paramref name="key"/> (not every person of the cast wears a hat).</summary>
+    public static bool Contains(ArtKey key) => entries.ContainsKey(key.name ?? "");
+
+    /// <summary>The sprite, made once. An unknown name logs an error and gives a small bright star in its place.</summary>
+    public static Sprite Get(ArtKey key)
     {
+        string name = key.name ?? "";
         lock (gate)
         {
             if (cache.TryGetValue(name, out var sprite)) return sprite;

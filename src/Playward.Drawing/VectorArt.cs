@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Drawing;
 
 /// <summary>
 /// A sprite's picture as vector drawing. The host rasterises it once, anti-aliased, at the resolution the window needs.

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>
 /// The rooms' props that answer a tap: the plaster box and its plasters, the wall lamps lit and unlit, the lobby's

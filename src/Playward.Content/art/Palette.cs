@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>The game's shared colours: bright, warm and friendly.</summary>
 internal static class Palette

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>The things a child can pick up in the rooms. Each stands on the bottom edge of its picture.</summary>
 internal static class ItemArt

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>The hair each person of the cast wears.</summary>
 internal enum HairStyle { SidePart, Bun, Curls, Pigtails, Bald, LongWavy }

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>The children's ward: the wide background and the furniture standing in it.</summary>
 internal static class WardArt

@@ -1,4 +1,4 @@
-namespace Playward.Game.Sounds;
+namespace Playward.Content.Sounds;
 
 /// <summary>Small building blocks for the game's synthesised sounds: envelopes, tones, noise, loop seams and levels.</summary>
 internal static class Synth

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>The character drawer: the bar the people wait on, its open/close tab and the two scroll arrows.</summary>
 internal static class DrawerArt

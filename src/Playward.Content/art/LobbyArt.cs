@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>The hospital's entrance hall: the wide background and the things standing in it.</summary>
 internal static class LobbyArt

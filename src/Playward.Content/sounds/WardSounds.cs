@@ -1,4 +1,4 @@
-namespace Playward.Game.Sounds;
+namespace Playward.Content.Sounds;
 
 /// <summary>The ward's sounds: things set down on beds, chairs and shelves, the thermometer, and the teddy's music box.</summary>
 internal static class WardSounds

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>
 /// The pictures of the game's own healthy-habit adverts: for each habit (washing hands, brushing teeth, drinking water)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>
 /// The pictures of the game's frame around the rooms: the loading bar, the round next and back buttons, the stage

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>The gown rack with its garments (hanging on hangers or folded), the towel, the stethoscope and its wall hook.</summary>
 internal static class ClothesArt

@@ -1,4 +1,4 @@
-namespace Playward.Game.Sounds;
+namespace Playward.Content.Sounds;
 
 /// <summary>
 /// The main menu's sounds: three bubbly press sounds, three cheers (a sung "yay!", a ta-da fanfare and a little crowd

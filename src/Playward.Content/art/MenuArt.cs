@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>
 /// The main menu's pictures: a sunny hill with the hospital on top, drifting clouds, the bubbly "Playward" title,

@@ -1,4 +1,4 @@
-namespace Playward.Game.Sounds;
+namespace Playward.Content.Sounds;
 
 /// <summary>The room props' sounds: the lamp's hum, the television's jingle, curtains, the drawer and a plaster peeling off.</summary>
 internal static class PropSounds

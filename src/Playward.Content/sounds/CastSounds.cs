@@ -1,4 +1,4 @@
-namespace Playward.Game.Sounds;
+namespace Playward.Content.Sounds;
 
 /// <summary>The cast's sounds: a happy jump, the stethoscope's heartbeat, clothes swishing on and the drawer sliding.</summary>
 internal static class CastSounds

@@ -1,6 +1,6 @@
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>Drawing helpers in world units: filled shapes with soft darker outlines, gradients, crosses and labels.</summary>
 internal static class Shapes

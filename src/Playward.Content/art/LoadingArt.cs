@@ -1,7 +1,7 @@
 using System.Numerics;
 using SkiaSharp;
 
-namespace Playward.Game.Art;
+namespace Playward.Content.Art;
 
 /// <summary>
 /// The loading screen's pictures: a wide sunny sky over rolling hills with the hospital's outline far away, a soft
@@ -18,6 +18,9 @@ internal static class LoadingArt
 
     /// <summary>The sky's colour at the height of the bar, for whatever a very wide window shows beyond the picture.</summary>
     public static readonly SKColor SkyMiddle = new(0x9C, 0xDB, 0xFF);
+
+    /// <summary><see cref="SkyMiddle"/> as the engine's colour, for the backdrop behind the picture.</summary>
+    public static Playward.Engine.Color SkyMiddleColour => new(SkyMiddle.Red / 255f, SkyMiddle.Green / 255f, SkyMiddle.Blue / 255f, 1f);
 
     private static readonly SKColor Sunny = new(0xFF, 0xC9, 0x3C);
     private static readonly SKColor Heart = new(0xFF, 0x6F, 0x96);
