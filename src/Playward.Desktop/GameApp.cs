@@ -12,6 +12,10 @@ public static class GameApp
     /// <summary>Prepares <paramref name="game"/> for a run as the options ask; returns the scene to open on.</summary>
     public static string Setup(HostOptions options, IGameModule game)
     {
+        // A clean slate first, so a second run in the same process starts as the first did.
+        EngineLoop.ResetAll();
+        game.ResetStatics();
+        StateDump.staticTypes.Clear();
         if (options.dataDir is not null) DataFolder.Override(options.dataDir);
         var data = DataFolder.path;
         OpenLog(options.logFile, data);

@@ -19,10 +19,5 @@ public sealed class PlaywardGame : IGameModule
 
     public void Register() => GameSetup.Register();
 
-    public void ResetStatics()
-    {
-        GameManager.ResetState();
-        MainScript.ResetStatics();
-        AnalyticsReporter.Reset();
-    }
+    public void ResetStatics() => GameStatics.ResetAll();
 }
