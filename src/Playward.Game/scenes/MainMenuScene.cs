@@ -46,7 +46,7 @@ public static class MainMenuScene
 
         var anchor = new Vector2(TitleAnchorX, 0.5f);
         var play = PopInButton(PlayButtonName, root, "menu_play_button", anchor, new Vector2(0f, -95f), MenuArt.PlaySize);
-        play.sceneObject.tag = GoToSceneScript.MainMenuButtonTag;
+        play.sceneObject.tag = Tags.MainMenuButton;
         play.onClick.AddPersistent(entry, nameof(GoToSceneScript.PlaySound), 0);
         play.onClick.AddPersistent(menu, nameof(MainMenuScript.OnClickPlayButton));
         // Setting off from the menu counts like going through a door: it may make an advert due on the loading screen.
@@ -200,7 +200,7 @@ public static class MainMenuScene
         fx.gravity = new Vector2(0f, -7f);
         fx.startColor = start;
         fx.endColor = end;
-        fx.sortingLayerName = "UI_Layer";
+        fx.sortingLayerName = SortingLayerNames.UILayer;
         fx.sortingOrder = 10;
         return fx;
     }

@@ -58,7 +58,7 @@ public static class WardScene
             .WithSounds(SoundCatalogue.rustle);
         var tissues = ItemBuilder.OnPoint(room, "Tissue Box", ArtCatalogue.Get("item_tissue_box"), ItemSize.Small, shelf, 2)
             .WithSounds(SoundCatalogue.rustle);
-        tissues.sceneObject.tag = ItemBuilder.BoxTypeTag;
+        tissues.sceneObject.tag = Tags.BoxTypeItem;
         var thermometer = ItemBuilder.OnPoint(room, "Thermometer", ArtCatalogue.Get("item_thermometer"), ItemSize.Small, shelf, 3)
             .WithSounds(SoundCatalogue.plop);
         thermometer.tappingSound = SoundCatalogue.thermometerBeep;
@@ -158,7 +158,7 @@ public static class WardScene
         drops.spreadAngle = 28f;
         drops.gravity = new Vector2(0f, -7f);
         drops.endColor = new Color(1f, 1f, 1f, 0.2f);
-        drops.sortingLayerName = "Drag_Layer";
+        drops.sortingLayerName = SortingLayerNames.DragLayer;
         drops.sortingOrder = 900;
         var effect = can.sceneObject.AddComponent<InteractableEventHandler>();
         effect.rotationAngle = -30f;
