@@ -77,7 +77,7 @@ public class CrowdFrameBench : FrameBenchBase
 
     internal static void BuildCrowd(Scene _)
     {
-        var cam = new SceneObject("Main Camera") { tag = "MainCamera" };
+        var cam = new SceneObject("Main Camera") { tag = Tags.MainCamera };
         cam.transform.position = new Vector3(0, 0, -10);
         cam.AddComponent<Camera>().orthographicSize = 5;
         var dot = new Sprite("bench dot", 0.6f, 0.6f, art: new VectorArt(c =>

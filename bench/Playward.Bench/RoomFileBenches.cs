@@ -31,7 +31,7 @@ public class RoomFileBench
         Log.toConsole = false;
         const int items = 150, all = 400;
         record = new MyLevelData(items, all, 4, 6, 5) { CameraX = 3.25f };
-        var layers = new[] { "Default", "Default_Layer", "Character_Layer", "Drag_Layer" };
+        var layers = new[] { SortingLayerNames.Default, SortingLayerNames.DefaultLayer, SortingLayerNames.CharacterLayer, SortingLayerNames.DragLayer };
         var random = new Random(5);
         for (int j = 0; j < items; j++)
         {

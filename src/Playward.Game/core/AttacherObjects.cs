@@ -122,7 +122,7 @@ public class AttacherObjects : Interactable
                     transform.SetParent(place.transform);
                     transform.localScale = originalScale;
                     PlayARandomPlaceOrItemSound(place.arrayOfObjectPlacedSounds, place.isLoopType, place.myAudioSource);
-                    ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, "Default");
+                    ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
                     return;
                 }
                 int k = FindNearestAvailableChildPointInArea(j);
@@ -131,7 +131,7 @@ public class AttacherObjects : Interactable
                 PlayARandomPlaceOrItemSound(place.arrayOfObjectPlacedSounds, place.isLoopType, place.myAudioSource);
                 transform.SetParent(point);
                 transform.localScale = originalScale;
-                ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, "Default");
+                ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
                 transform.DoMove(point.position, 0.25f);
                 return;
             }
@@ -142,10 +142,10 @@ public class AttacherObjects : Interactable
     /// <summary>Sends the item home: under its starting parent it slides to its starting spot over 0.25 s; then the threads go back to "Default_Layer".</summary>
     public void ResetAttacherObject()
     {
-        ChangeMySortingOrderAccordingToPlace(initSortingOrder, "Default");
+        ChangeMySortingOrderAccordingToPlace(initSortingOrder, SortingLayerNames.Default);
         transform.SetParent(initParent);
         transform.localScale = originalScale;
         transform.localRotation = originalRotation;
-        transform.DoLocalMove(initialPosition, 0.25f).OnComplete(() => ThreadHandler.SetThreadLayers("Default_Layer"));
+        transform.DoLocalMove(initialPosition, 0.25f).OnComplete(() => ThreadHandler.SetThreadLayers(SortingLayerNames.DefaultLayer));
     }
 }

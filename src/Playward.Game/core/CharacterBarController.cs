@@ -12,8 +12,8 @@ namespace Playward.Game;
 /// </summary>
 public class CharacterBarController : Behaviour
 {
-    public const string CharacterTag = "Character";
-    public const string CharacterLayer = "Character_Layer";
+    public const string CharacterTag = Tags.Character;
+    public const string CharacterLayer = SortingLayerNames.CharacterLayer;
 
     /// <summary>How long opening and closing take.</summary>
     public const float PanelMoveDuration = 0.8f;
@@ -366,7 +366,7 @@ public class CharacterBarController : Behaviour
         var held = ItemMover.selectedItem;
         if (held != null)
         {
-            if (held.CompareTag(CharacterTag) && BarContains(held.transform.position)) OpenGapFor(held);
+            if (held.CompareTag(Tags.Character) && BarContains(held.transform.position)) OpenGapFor(held);
             return;
         }
 
@@ -434,7 +434,7 @@ public class CharacterBarController : Behaviour
         if (held == null) return;
         if (!BarContains(held.transform.position)) return;
 
-        if (!held.CompareTag(CharacterTag))
+        if (!held.CompareTag(Tags.Character))
         {
             // Still held: the usual release runs its drop logic from home a moment later.
             var item = held.GetComponent<Interactable>();
@@ -455,7 +455,7 @@ public class CharacterBarController : Behaviour
         }
         ItemMover.selectedItem = null;
 
-        foreach (var mesh in character.GetComponentsInChildren<MeshSprite>()) mesh.sortingLayerName = CharacterLayer;
+        foreach (var mesh in character.GetComponentsInChildren<MeshSprite>()) mesh.sortingLayerName = SortingLayerNames.CharacterLayer;
         var manager = character.GetComponent<CharacterManager>();
         if (manager != null) manager.ResetToCharacterBar();
 

@@ -14,8 +14,7 @@ namespace Playward.Game;
 /// </summary>
 public class CharacterManager : Interactable
 {
-    public const string CharacterTag = "Character";
-    public const string CharacterLayerName = "Character_Layer";
+    public const string CharacterTag = Tags.Character;
 
     /// <summary>How far around a dropped character a place or the ground is looked for.</summary>
     public const float AroundRadius = 0.15f;
@@ -94,7 +93,7 @@ public class CharacterManager : Interactable
     /// <summary>Where the character lands when the finger lets it go.</summary>
     public override void InteractedWith()
     {
-        int layer = LayerMask.NameToLayer(InteractableLayerName);
+        int layer = LayerMask.NameToLayer(GameSetup.InteractableObjectLayerName);
         if (layer >= 0) sceneObject.layer = layer;
         isInCharacterBar = false;
         foreach (var hand in arrayOfHands)
@@ -137,7 +136,7 @@ public class CharacterManager : Interactable
                     }
                 }
             }
-            else if (c.CompareTag(GroundTag))
+            else if (c.CompareTag(Tags.Ground))
             {
                 isOnGround = true;
                 ground = true;
@@ -176,7 +175,7 @@ public class CharacterManager : Interactable
                 }
                 isOnGround = false;
             }
-            else if (c.CompareTag(GroundTag))
+            else if (c.CompareTag(Tags.Ground))
             {
                 isOnGround = true;
                 ground = true;
@@ -190,7 +189,7 @@ public class CharacterManager : Interactable
     /// <summary>What every landing on a place shares: the place's order on "Default", the character's own size.</summary>
     private void TakenBy(PlacingObjectData place)
     {
-        ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, "Default");
+        ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
         transform.localScale = originalScale;
         lastInteractedWithObject = place.sceneObject;
     }
@@ -235,7 +234,7 @@ public class CharacterManager : Interactable
         float y = position.Y;
         int extra = 0;
         foreach (var c in Physics2D.OverlapCircleAll(new Vector2(position.X, position.Y), NeighbourSearchRadius,
-                     LayerMask.GetMask(InteractableLayerName)))
+                     LayerMask.GetMask(GameSetup.InteractableObjectLayerName)))
         {
             if (c.sceneObject.name == name) continue;
             var other = c.GetComponent<CharacterManager>();
@@ -248,7 +247,7 @@ public class CharacterManager : Interactable
             Log.Error($"Character '{name}': height {y} is not a number; ordering it as if at 0");
             y = 0f;
         }
-        ChangeMySortingOrderAccordingToPlace(extra + Math.Abs((int)screenHeightFromCenter - (int)(y * 10f)), "Default");
+        ChangeMySortingOrderAccordingToPlace(extra + Math.Abs((int)screenHeightFromCenter - (int)(y * 10f)), SortingLayerNames.Default);
         if (isOnGround && SortOrderManager.instance != null) SortOrderManager.instance.SortItems();
     }
 
@@ -297,7 +296,7 @@ public class CharacterManager : Interactable
         transform.localPosition = Vector3.Zero;
 
         isInCharacterBar = true;
-        ChangeMySortingOrderAccordingToPlace(initSortingOrder, CharacterLayerName);
+        ChangeMySortingOrderAccordingToPlace(initSortingOrder, SortingLayerNames.CharacterLayer);
         float f = bar.CharacterScalingUpFactor;
         transform.localScale = new Vector3(f, f, 1f);
         isOnGround = false;
@@ -308,7 +307,7 @@ public class CharacterManager : Interactable
     public void ResetToCharacterBar()
     {
         isInCharacterBar = true;
-        ChangeMySortingOrderAccordingToPlace(initSortingOrder, CharacterLayerName);
+        ChangeMySortingOrderAccordingToPlace(initSortingOrder, SortingLayerNames.CharacterLayer);
         var bar = CharacterBarController.instance;
         if (bar == null)
         {

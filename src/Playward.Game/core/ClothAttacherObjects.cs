@@ -10,8 +10,6 @@ namespace Playward.Game;
 /// </summary>
 public class ClothAttacherObjects : Interactable
 {
-    public const string DressTag = "dress";
-
     /// <summary>Folded looks of the garments.</summary>
     public Sprite[] arrayOfFoldedTextures = Array.Empty<Sprite>();
 
@@ -22,7 +20,7 @@ public class ClothAttacherObjects : Interactable
     public int currentIndexHolding;
 
     /// <summary>Tag of the colliders that stand for a character to be dressed.</summary>
-    public string targetObjectTag = CharacterManager.CharacterTag;
+    public string targetObjectTag = Tags.Character;
 
     private SpriteRenderer? mySpriteRenderer;
 
@@ -69,7 +67,7 @@ public class ClothAttacherObjects : Interactable
             Log.Info(c.sceneObject.name + " " + c.tag + " " + targetObjectTag);
             if (c.CompareTag(targetObjectTag))
             {
-                var character = CompareTag(DressTag) ? c.GetComponent<CharacterManager>() : null;
+                var character = CompareTag(Tags.Dress) ? c.GetComponent<CharacterManager>() : null;
                 if (character == null) continue; // not a dress, or not a character: look on
                 Dress(character);
                 BackToHangingPlace();
@@ -80,7 +78,7 @@ public class ClothAttacherObjects : Interactable
             {
                 if (OfferAround(place, c)) return;
             }
-            else if (c.CompareTag(GroundTag))
+            else if (c.CompareTag(Tags.Ground))
             {
                 BackToHangingPlace();
                 return;
@@ -97,10 +95,10 @@ public class ClothAttacherObjects : Interactable
             {
                 if (OfferBelow(place, c)) return;
             }
-            else if (c.CompareTag(GroundTag))
+            else if (c.CompareTag(Tags.Ground))
             {
                 BackToHangingPlace();
-                foreach (var s in GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) s.sortingLayerName = "Default_Layer";
+                foreach (var s in GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) s.sortingLayerName = SortingLayerNames.DefaultLayer;
                 return;
             }
         }
@@ -127,7 +125,7 @@ public class ClothAttacherObjects : Interactable
             {
                 transform.SetParent(place.transform);
                 transform.localScale = originalScale;
-                ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, "Default");
+                ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
                 return true;
             }
             int k = FindNearestAvailableChildPointInArea(j);
@@ -150,7 +148,7 @@ public class ClothAttacherObjects : Interactable
             {
                 transform.SetParent(place.transform);
                 transform.localScale = originalScale;
-                ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, "Default");
+                ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
                 transform.DoMove(new Vector3(transform.position.X, place.transform.position.Y, 0f), 0.5f);
                 return true;
             }
@@ -168,7 +166,7 @@ public class ClothAttacherObjects : Interactable
         var point = place.arrayOfPoints[k];
         transform.SetParent(point);
         transform.localScale = originalScale;
-        ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, "Default");
+        ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
         transform.DoMove(point.position, 0.25f).OnComplete(() => place.PlayObjectPlacedEvent(point));
         if (place.isTouchedObjectReset) transform.DoScale(0f, 0.25f).OnComplete(ResetMe);
         if (place.clipToPlay != null && animator != null) animator.Play(place.clipToPlay.name);
@@ -181,7 +179,7 @@ public class ClothAttacherObjects : Interactable
     {
         SceneObject? nearest = null;
         float best = float.MaxValue;
-        foreach (var g in SceneObject.FindAllWithTag(GroundTag))
+        foreach (var g in SceneObject.FindAllWithTag(Tags.Ground))
         {
             float d = Vector3.Distance(g.transform.position, transform.position);
             if (d < best)

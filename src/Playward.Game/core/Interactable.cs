@@ -18,10 +18,7 @@ public delegate void OnTocuhEnded();
 /// </summary>
 public class Interactable : Behaviour
 {
-    public const string GroundTag = "Ground";
-    public const string BoxTypeItemTag = "boxTypeItem";
-    public const string HandObjectTag = "handObject";
-    public const string InteractableLayerName = "InteractableObject";
+    public const string HandObjectTag = Tags.HandObject;
 
     /// <summary>The colliders of the places that accept this item; the index is what the point search takes.</summary>
     public Collider2D[] arrayOfAreasToCollideWith = Array.Empty<Collider2D>();
@@ -95,8 +92,8 @@ public class Interactable : Behaviour
         initSortingOrder = 0;
         initAllowToDrag = isAllowToDrag;
         screenHeightFromCenter = Screen.height * 0.5f;
-        int layer = LayerMask.NameToLayer(InteractableLayerName);
-        if (layer < 0) Log.Error($"Interactable '{name}': no physics layer named \"{InteractableLayerName}\"; it stays on layer {sceneObject.layer}");
+        int layer = LayerMask.NameToLayer(GameSetup.InteractableObjectLayerName);
+        if (layer < 0) Log.Error($"Interactable '{name}': no physics layer named \"{GameSetup.InteractableObjectLayerName}\"; it stays on layer {sceneObject.layer}");
         else sceneObject.layer = layer;
     }
 
@@ -119,7 +116,7 @@ public class Interactable : Behaviour
             myAudioSource.volume = ClipVolume;
         }
 
-        if (isOnGround && Settings.GetInt(SceneManager.activeScene.name) == 0)
+        if (isOnGround && Settings.GetInt(SettingsKeys.RoomSaved(SceneManager.activeScene.name)) == 0)
             ChangeMySortingOrderAccordingToWorld();
     }
 
@@ -227,7 +224,7 @@ public class Interactable : Behaviour
         int extra = 0;
         if (IsCharacter)
         {
-            foreach (var c in Physics2D.OverlapCircleAll(Plane(position), 0.4f, LayerMask.GetMask(InteractableLayerName)))
+            foreach (var c in Physics2D.OverlapCircleAll(Plane(position), 0.4f, LayerMask.GetMask(GameSetup.InteractableObjectLayerName)))
             {
                 if (c.sceneObject.name == name) continue;
                 var other = c.GetComponent<Interactable>();
@@ -242,7 +239,7 @@ public class Interactable : Behaviour
             y = 0f;
         }
         int order = Math.Abs((int)screenHeightFromCenter - (int)(y * 10f)) + extra;
-        ChangeMySortingOrderAccordingToPlace(order, "Default");
+        ChangeMySortingOrderAccordingToPlace(order, SortingLayerNames.Default);
         if (SortOrderManager.instance != null) SortOrderManager.instance.SortItems();
     }
 
@@ -321,7 +318,7 @@ public class Interactable : Behaviour
             bool ground = false;
             foreach (var c in Physics2D.OverlapCircleAll(here, boundsArea * 0.25f))
             {
-                if (!c.CompareTag(GroundTag)) continue;
+                if (!c.CompareTag(Tags.Ground)) continue;
                 isOnGround = true;
                 ground = true;
             }
@@ -339,7 +336,7 @@ public class Interactable : Behaviour
                 var taken = OfferTo(c, "Object is dragged inside an area", out var place, out int k);
                 if (taken == Offer.NoPoints) { StayInsidePlace(place!); return; }
                 if (taken == Offer.Point) { SnapToPoint(place!, k); return; }
-                if (taken == Offer.NotAPlace && c.CompareTag(GroundTag))
+                if (taken == Offer.NotAPlace && c.CompareTag(Tags.Ground))
                 {
                     isOnGround = true;
                     ground = true;
@@ -364,7 +361,7 @@ public class Interactable : Behaviour
             bool ground = false;
             foreach (var h in hits)
             {
-                if (h.collider == null || !h.collider.CompareTag(GroundTag)) continue;
+                if (h.collider == null || !h.collider.CompareTag(Tags.Ground)) continue;
                 isOnGround = true;
                 ground = true;
             }
@@ -380,7 +377,7 @@ public class Interactable : Behaviour
             var taken = OfferTo(c, "We raycasted and get an area with points or nor..", out var place, out int k);
             if (taken == Offer.NoPoints) { FallIntoPlace(place!); return; }
             if (taken == Offer.Point) { FallOntoPoint(place!, k); return; }
-            if (taken == Offer.NotAPlace && c.CompareTag(GroundTag))
+            if (taken == Offer.NotAPlace && c.CompareTag(Tags.Ground))
             {
                 isOnGround = true;
                 groundBelow = true;
@@ -420,7 +417,7 @@ public class Interactable : Behaviour
         transform.SetParent(place.transform);
         transform.localScale = originalScale;
         if (place.isToUseWorldSpace) ChangeMySortingOrderAccordingToWorld();
-        else ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, "Default");
+        else ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
         if (place.sortObjectAccordingToPlace) place.SortItemsAccordingToPlacingObject();
         if (animationToTrigger != null) PlayOwnAnimation(animationToTrigger.name);
         lastInteractedWithObject = place.sceneObject;
@@ -468,21 +465,21 @@ public class Interactable : Behaviour
     private void OrderForPoint(PlacingObjectData place)
     {
         if (place.isToUseWorldSpace) ChangeMySortingOrderAccordingToWorld();
-        else ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, CompareTag(BoxTypeItemTag) ? "Default_Layer" : "Drag_Layer");
+        else ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, CompareTag(Tags.BoxTypeItem) ? SortingLayerNames.DefaultLayer : SortingLayerNames.DragLayer);
     }
 
     private void SnapCompleted(PlacingObjectData place, Transform point)
     {
         place.PlayObjectPlacedEvent(point);
-        if (place.CompareTag(HandObjectTag))
+        if (place.CompareTag(Tags.HandObject))
         {
             if (SortOrderManager.instance != null) SortOrderManager.instance.SortItems();
-            SetActiveSpriteLayers("Default");
+            SetActiveSpriteLayers(SortingLayerNames.Default);
             return;
         }
         if (place.sortObjectAccordingToPlace) place.SortItemsAccordingToPlacingObject();
-        SetActiveSpriteLayers("Default");
-        SetAllMeshLayers("Default");
+        SetActiveSpriteLayers(SortingLayerNames.Default);
+        SetAllMeshLayers(SortingLayerNames.Default);
     }
 
     /// <summary>Found below in a place without points: it drops to the place's height over 0.5 s.</summary>
@@ -491,12 +488,12 @@ public class Interactable : Behaviour
         transform.SetParent(place.transform);
         transform.localScale = originalScale;
         if (place.isToUseWorldSpace) ChangeMySortingOrderAccordingToWorld();
-        else ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, "Drag_layer");
+        else ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.LowerDragLayer);
         var target = new Vector3(transform.position.X, place.transform.position.Y, 0f);
         transform.DoMove(target, 0.5f).OnComplete(() =>
         {
             if (place.sortObjectAccordingToPlace) place.SortItemsAccordingToPlacingObject();
-            SetActiveSpriteLayers("Default");
+            SetActiveSpriteLayers(SortingLayerNames.Default);
         });
         if (animationToTrigger != null) PlayOwnAnimation(animationToTrigger.name);
         lastInteractedWithObject = place.sceneObject;
@@ -517,7 +514,7 @@ public class Interactable : Behaviour
     /// <summary>The character whose hand the place is, or null (not a hand, or a hand that names no character).</summary>
     private static Interactable? HandOwner(PlacingObjectData place)
     {
-        if (!place.CompareTag(HandObjectTag)) return null;
+        if (!place.CompareTag(Tags.HandObject)) return null;
         if (place.characterObject == null)
         {
             Log.Info($"Hand place '{place.name}' names no character; nothing is locked while the item falls into it");
@@ -528,17 +525,17 @@ public class Interactable : Behaviour
 
     private void FallCompleted(PlacingObjectData place, Transform point, Interactable? character)
     {
-        if (place.CompareTag(HandObjectTag))
+        if (place.CompareTag(Tags.HandObject))
         {
             if (character != null) character.isAllowToDrag = true;
             if (SortOrderManager.instance != null) SortOrderManager.instance.SortItems();
-            SetActiveSpriteLayers("Default");
+            SetActiveSpriteLayers(SortingLayerNames.Default);
         }
         else
         {
             if (place.sortObjectAccordingToPlace) place.SortItemsAccordingToPlacingObject();
-            SetActiveSpriteLayers("Default");
-            SetAllMeshLayers("Default");
+            SetActiveSpriteLayers(SortingLayerNames.Default);
+            SetAllMeshLayers(SortingLayerNames.Default);
         }
         place.PlayObjectPlacedEvent(point);
     }
@@ -554,7 +551,7 @@ public class Interactable : Behaviour
         {
             foreach (var c in Physics2D.OverlapCircleAll(Plane(position), 0.1f))
             {
-                if (!c.CompareTag(GroundTag)) continue;
+                if (!c.CompareTag(Tags.Ground)) continue;
                 ChangeMySortingOrderAccordingToWorld();
                 return;
             }
@@ -563,7 +560,7 @@ public class Interactable : Behaviour
         float nearestDistance = 100f;
         foreach (var h in Physics2D.RaycastAll(Plane(position), new Vector2(0f, -1f)))
         {
-            if (h.collider == null || !h.collider.CompareTag(GroundTag)) continue;
+            if (h.collider == null || !h.collider.CompareTag(Tags.Ground)) continue;
             float d = Vector3.Distance(h.collider.transform.position, position);
             if (d < nearestDistance)
             {
@@ -602,7 +599,7 @@ public class Interactable : Behaviour
             transform.localRotation = originalRotation;
             Log.Info("Resetting Item " + initParent.name);
             if (startPlace.sortObjectAccordingToPlace) startPlace.SortItemsAccordingToPlacingObject();
-            SetActiveSpriteLayers("Default");
+            SetActiveSpriteLayers(SortingLayerNames.Default);
             isOnGround = false;
         }
         else if (pointOf != null)
@@ -618,7 +615,7 @@ public class Interactable : Behaviour
             transform.localRotation = originalRotation;
         }
         isAllowToDrag = initAllowToDrag;
-        ChangeMySortingOrderAccordingToPlace(initSortingOrder, "Default");
+        ChangeMySortingOrderAccordingToPlace(initSortingOrder, SortingLayerNames.Default);
     }
 
     /// <summary>Back to the first free point of the starting place; when all are taken, one fresh drop from its last point.</summary>
@@ -635,7 +632,7 @@ public class Interactable : Behaviour
                 transform.localPosition = Vector3.Zero;
                 transform.localRotation = originalRotation;
                 if (place.sortObjectAccordingToPlace) place.SortItemsAccordingToPlacingObject();
-                SetActiveSpriteLayers("Default");
+                SetActiveSpriteLayers(SortingLayerNames.Default);
                 isOnGround = false;
                 return;
             }

@@ -100,8 +100,8 @@ public class ItemMover : Behaviour
         screenMaxHeight = MainScript.maxHeightFromCenter;
         if (interactableLayer == 0)
         {
-            interactableLayer = LayerMask.GetMask(Interactable.InteractableLayerName);
-            Log.Error($"ItemMover on '{name}': no layers to pick from; picking on \"{Interactable.InteractableLayerName}\"");
+            interactableLayer = LayerMask.GetMask(GameSetup.InteractableObjectLayerName);
+            Log.Error($"ItemMover on '{name}': no layers to pick from; picking on \"{GameSetup.InteractableObjectLayerName}\"");
         }
         CheckBoxes();
     }
@@ -159,10 +159,10 @@ public class ItemMover : Behaviour
         t.localRotation = best.originalRotation;
         previousPosition = t.position;
         best.StartAction();
-        foreach (var s in best.GetComponentsInChildren<SpriteRenderer>()) s.sortingLayerName = "Drag_Layer";
-        foreach (var m in best.GetComponentsInChildren<MeshSprite>()) m.sortingLayerName = "Drag_Layer";
+        foreach (var s in best.GetComponentsInChildren<SpriteRenderer>()) s.sortingLayerName = SortingLayerNames.DragLayer;
+        foreach (var m in best.GetComponentsInChildren<MeshSprite>()) m.sortingLayerName = SortingLayerNames.DragLayer;
         // A picked-up character lets go of what its hands hold: every attacher in it slides home.
-        if (best.CompareTag(CharacterManager.CharacterTag))
+        if (best.CompareTag(Tags.Character))
             foreach (var attacher in best.GetComponentsInChildren<AttacherObjects>())
                 if (attacher.isActiveAndEnabled) attacher.ResetAttacherObject();
         offset = t.position - PointerWorld(cam);
@@ -192,8 +192,8 @@ public class ItemMover : Behaviour
 
         if (showIndicator && !GameManager.tutorialShown)
         {
-            if (best.CompareTag("Prescription")) SetShown(indicatorForPrescription, true);
-            else if (best.CompareTag("Cash") && TableHoldsSomething()) SetShown(indicatorForDollar, true);
+            if (best.CompareTag(Tags.Prescription)) SetShown(indicatorForPrescription, true);
+            else if (best.CompareTag(Tags.Cash) && TableHoldsSomething()) SetShown(indicatorForDollar, true);
         }
     }
 
@@ -246,7 +246,7 @@ public class ItemMover : Behaviour
         item.transform.position = curPosition;
         ChangeMyScaleAccordingToWorld(item);
         // A character dragged over the drawer lets the drawer open a gap for it (rooms without a drawer skip this).
-        if (item.CompareTag(CharacterBarController.CharacterTag) && CharacterBarController.instance != null)
+        if (item.CompareTag(Tags.Character) && CharacterBarController.instance != null)
         {
             CharacterBarController.instance.onTouchMove = true;
             CharacterBarController.instance.OnTouchMoved();
@@ -278,8 +278,8 @@ public class ItemMover : Behaviour
         var item = selectedItem;
         if (item != null && showIndicator && !GameManager.tutorialShown)
         {
-            if (item.CompareTag("Prescription")) SetShown(indicatorForPrescription, false);
-            if (item.CompareTag("Cash")) SetShown(indicatorForDollar, false);
+            if (item.CompareTag(Tags.Prescription)) SetShown(indicatorForPrescription, false);
+            if (item.CompareTag(Tags.Cash)) SetShown(indicatorForDollar, false);
         }
         StartRoutine(Release());
     }

@@ -20,8 +20,6 @@ public static class RoomFileCheck
     /// <summary>Sorting orders are 16-bit; one step of headroom is kept for the one-frame lift after a load.</summary>
     public const int MinSortingOrder = short.MinValue, MaxSortingOrder = short.MaxValue - 1;
 
-    public const string DefaultLayer = "Default";
-
     /// <summary>The first problem found, or null when the record fits the room. Fixes unknown layer names in place.</summary>
     public static string? Check(MyLevelData data, RoomShape shape)
     {
@@ -70,8 +68,8 @@ public static class RoomFileCheck
         {
             var layer = data.arrayOfSortingLayerName[j];
             if (SortingLayers.IsKnown(layer)) continue;
-            Log.Info($"Room file: item {j} names sorting layer \"{layer}\", which this game does not have; it goes on \"{DefaultLayer}\"");
-            data.arrayOfSortingLayerName[j] = DefaultLayer;
+            Log.Info($"Room file: item {j} names sorting layer \"{layer}\", which this game does not have; it goes on \"{SortingLayerNames.Default}\"");
+            data.arrayOfSortingLayerName[j] = SortingLayerNames.Default;
         }
         return null;
     }

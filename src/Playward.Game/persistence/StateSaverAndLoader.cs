@@ -107,7 +107,7 @@ public class StateSaverAndLoader : Behaviour
             int first = sprites[0].sortingOrder;
             foreach (var s in sprites)
             {
-                s.sortingLayerName = RoomFileCheck.DefaultLayer;
+                s.sortingLayerName = SortingLayerNames.Default;
                 s.sortingOrder = c + (s.sortingOrder - first);
             }
         }
@@ -117,7 +117,7 @@ public class StateSaverAndLoader : Behaviour
             int first = meshes[0].sortingOrder;
             foreach (var m in meshes)
             {
-                m.sortingLayerName = RoomFileCheck.DefaultLayer;
+                m.sortingLayerName = SortingLayerNames.Default;
                 m.sortingOrder = c + (m.sortingOrder - first);
             }
         }
@@ -203,7 +203,7 @@ public class StateSaverAndLoader : Behaviour
             if (item == null)
             {
                 data.arrayOfLocalScaleX[j] = 1f;
-                data.arrayOfSortingLayerName[j] = RoomFileCheck.DefaultLayer;
+                data.arrayOfSortingLayerName[j] = SortingLayerNames.Default;
                 continue;
             }
             var local = item.transform.localPosition;
@@ -234,7 +234,7 @@ public class StateSaverAndLoader : Behaviour
         var sprite = item.GetComponentInChildren<SpriteRenderer>(includeInactive: true);
         if (sprite != null) return sprite.sortingLayerName;
         var mesh = item.GetComponentInChildren<MeshSprite>(includeInactive: true);
-        return mesh != null ? mesh.sortingLayerName : RoomFileCheck.DefaultLayer;
+        return mesh != null ? mesh.sortingLayerName : SortingLayerNames.Default;
     }
 
     // ---------------------------------------------------------------- loading
@@ -374,7 +374,7 @@ public class StateSaverAndLoader : Behaviour
             item.sceneObject.SetActive(data.arrayOfActiveStatus[j]);
             if (item.isAllowToDrag && item is CharacterManager character) DropCharacterAgain(character);
             int order = data.arrayOfBaseSortingOrder[j];
-            string layer = data.arrayOfSortingLayerName[j] ?? RoomFileCheck.DefaultLayer;
+            string layer = data.arrayOfSortingLayerName[j] ?? SortingLayerNames.Default;
             item.ChangeMySortingOrderAccordingToPlace(order + 1, layer);
             settle.Add((item, order, layer));
         }
@@ -398,7 +398,7 @@ public class StateSaverAndLoader : Behaviour
             if (handPlace == null || held == null) continue;
             int order = handPlace.getSortingOrderToPlace;
             Log.Info(hand.name + " " + order);
-            held.ChangeMySortingOrderAccordingToPlace(order, RoomFileCheck.DefaultLayer);
+            held.ChangeMySortingOrderAccordingToPlace(order, SortingLayerNames.Default);
         }
         Log.Info(character.name + " Interacted With Called");
         character.InteractedWith();

@@ -26,7 +26,6 @@ namespace Playward.Game;
 /// </summary>
 public static class CastBuilder
 {
-    public const string CharacterTag = "Character";
     public const string MeshesName = "SpriteMeshes";
 
     /// <summary>The object names of the cast, in the drawer's order; the same in every room.</summary>
@@ -61,7 +60,7 @@ public static class CastBuilder
     /// Builds the whole cast, each person under its parent (a standing point of the drawer, or null for the room), and
     /// registers them and their hands with the room.
     /// </summary>
-    public static CharacterManager[] BuildCast(RoomContents room, IReadOnlyList<Transform?> parents, string sortingLayer = "Character_Layer")
+    public static CharacterManager[] BuildCast(RoomContents room, IReadOnlyList<Transform?> parents, string sortingLayer = SortingLayerNames.CharacterLayer)
     {
         var cast = new CharacterManager[Names.Length];
         for (int i = 0; i < Names.Length; i++)
@@ -70,14 +69,14 @@ public static class CastBuilder
     }
 
     /// <summary>One person of the cast, by its object name ("Doctor", "Nurse", …).</summary>
-    public static CharacterManager Character(RoomContents room, string name, Transform? parent, Vector3 localPosition, string sortingLayer = "Character_Layer")
+    public static CharacterManager Character(RoomContents room, string name, Transform? parent, Vector3 localPosition, string sortingLayer = SortingLayerNames.CharacterLayer)
     {
         if (Array.IndexOf(Names, name) < 0) Log.Error($"CastBuilder: '{name}' is not one of the cast; building it with the doctor's looks");
         var look = CharacterArt.Look(Key(name));
         ArtKey Own(CastPart part) => ArtKey.Cast(look.key, part);
         float scale = IsChild(name) ? ChildScale : 1f;
 
-        var root = new SceneObject(name, parent) { tag = CharacterTag, layer = GameSetup.InteractableObjectLayer };
+        var root = new SceneObject(name, parent) { tag = Tags.Character, layer = GameSetup.InteractableObjectLayer };
         root.transform.localPosition = localPosition;
         var body = root.AddComponent<BoxCollider2D>();
         body.size = new Vector2(BodyWidth, Height) * scale;
@@ -174,7 +173,7 @@ public static class CastBuilder
     /// <summary>A hand that holds one small thing: a trigger around the hand with one point in the palm.</summary>
     private static SceneObject Hand(RoomContents room, SceneObject hand, Vector3 at, MeshSprite skin, SceneObject character)
     {
-        hand.tag = Interactable.HandObjectTag;
+        hand.tag = Tags.HandObject;
         hand.transform.localPosition = at;
         var area = hand.AddComponent<BoxCollider2D>();
         area.isTrigger = true;

@@ -15,7 +15,6 @@ public static class DrawerBuilder
 {
     public const string BarName = "Character Bar";
     public const string ButtonName = "Character Panel Button";
-    public const string BarLayer = "Drag_layer";
 
     /// <summary>Canvas units per world unit: the canvas is 720 units tall and the room camera shows 10 world units.</summary>
     public const float CanvasUnitsPerWorldUnit = 72f;
@@ -32,7 +31,7 @@ public static class DrawerBuilder
         var bar = new SceneObject(BarName, camera.sceneObject);
         var renderer = bar.AddComponent<SpriteRenderer>();
         renderer.sprite = ArtCatalogue.Get(ArtKey.DrawerBar);
-        renderer.sortingLayerName = BarLayer;
+        renderer.sortingLayerName = SortingLayerNames.LowerDragLayer;
         renderer.sortingOrder = 0;
         // Just below the room; the drawer puts it there itself when it starts, this only keeps the first frame right.
         // The camera sits at depth -10, the bar and its people at depth 0.
@@ -69,7 +68,7 @@ public static class DrawerBuilder
     {
         var canvasObject = new SceneObject("Drawer Canvas");
         var canvas = canvasObject.AddComponent<Canvas>();
-        canvas.sortingLayerName = "UI_Layer";
+        canvas.sortingLayerName = SortingLayerNames.UILayer;
         canvas.referencePixelsPerUnit = CanvasUnitsPerWorldUnit;
 
         SceneObject Control(string name, ArtKey sprite, Vector2 anchor, Vector2 at, Vector2 size)

@@ -16,7 +16,7 @@ public static class Furniture
     {
         var r = o.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingLayerName = "Default";
+        r.sortingLayerName = SortingLayerNames.Default;
         r.sortingOrder = order;
         return r;
     }

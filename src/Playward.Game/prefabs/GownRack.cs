@@ -12,7 +12,6 @@ namespace Playward.Game;
 /// </summary>
 public static class GownRack
 {
-    public const string DressTag = "dress";
     public static readonly string[] GarmentNames = { "Everyday Clothes", "Hospital Gown", "Pyjamas" };
 
     public sealed record Rack(SceneObject rack, ClothAttacherObjects[] dresses, ClothAttacherObjects towel);
@@ -23,7 +22,7 @@ public static class GownRack
         rack.transform.position = foot;
         var r = rack.AddComponent<SpriteRenderer>();
         r.sprite = ArtCatalogue.Get(ArtKey.GownRack);
-        r.sortingLayerName = "Default";
+        r.sortingLayerName = SortingLayerNames.Default;
         r.sortingOrder = order;
 
         var folded = new[] { ArtKey.ClothFolded(0), ArtKey.ClothFolded(1), ArtKey.ClothFolded(2) }.Select(ArtCatalogue.Get).ToArray();
@@ -33,7 +32,7 @@ public static class GownRack
         for (int i = 0; i < dresses.Length; i++)
         {
             dresses[i] = Garment(room, GarmentNames[i], rack, new Vector3((i - 1.5f) * spacing, ClothesArt.RailHeight, 0f), hanging[i], order + 1 + i, folded, hanging);
-            dresses[i].sceneObject.tag = DressTag;
+            dresses[i].sceneObject.tag = Tags.Dress;
             dresses[i].currentIndexHolding = i;
         }
         var towel = Garment(room, "Towel", rack, new Vector3(1.5f * spacing, ClothesArt.RailHeight, 0f), ArtCatalogue.Get(ArtKey.ClothTowelHanging),
@@ -48,7 +47,7 @@ public static class GownRack
         var garment = o.AddComponent<ClothAttacherObjects>();
         garment.arrayOfFoldedTextures = folded;
         garment.arrayOfUnfoldedTextures = unfolded;
-        garment.targetObjectTag = CastBuilder.CharacterTag;
+        garment.targetObjectTag = Tags.Character;
         garment.tappingSound = SoundCatalogue.clothSwish;
         garment.arrayOfObjectPlacedSounds = new[] { SoundCatalogue.clothSwish };
         room.AddItem(garment, ItemSize.Medium);

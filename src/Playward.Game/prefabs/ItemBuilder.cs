@@ -9,8 +9,6 @@ namespace Playward.Game;
 /// </summary>
 public static class ItemBuilder
 {
-    public const string BoxTypeTag = "boxTypeItem";
-
     /// <summary>
     /// Something a finger can pick up: a picture on the pickable layer under <paramref name="parent"/>, drawn at
     /// <paramref name="order"/>, with a box collider over exactly the picture.
@@ -21,7 +19,7 @@ public static class ItemBuilder
         o.transform.localPosition = localPosition;
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
-        renderer.sortingLayerName = "Default";
+        renderer.sortingLayerName = SortingLayerNames.Default;
         renderer.sortingOrder = order;
         var box = o.AddComponent<BoxCollider2D>();
         box.size = sprite.size;

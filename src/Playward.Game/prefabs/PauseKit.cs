@@ -97,7 +97,7 @@ public static class PauseKit
         sign.transform.position = position;
         var renderer = sign.AddComponent<SpriteRenderer>();
         renderer.sprite = ArtCatalogue.Get(ArtKey.InstructionSign);
-        renderer.sortingLayerName = "Default_Layer";
+        renderer.sortingLayerName = SortingLayerNames.DefaultLayer;
         renderer.sortingOrder = order;
         var box = sign.AddComponent<BoxCollider2D>();
         box.size = PauseArt.SignSize;

@@ -12,7 +12,7 @@ namespace Playward.Game;
 /// </summary>
 public static class PropBuilder
 {
-    private static SpriteRenderer Picture(SceneObject o, Sprite sprite, int order, string layer = "Default")
+    private static SpriteRenderer Picture(SceneObject o, Sprite sprite, int order, string layer = SortingLayerNames.Default)
     {
         var r = o.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
@@ -89,7 +89,7 @@ public static class PropBuilder
     /// and notes float up from the set; another tap switches it off and the music comes back. The switch and the
     /// screen answer the same tap and are saved side by side, so they always agree.
     /// </summary>
-    public static TelevisionProp Television(RoomContents room, string name, Vector3 position, int order, string layer = "Default_Layer")
+    public static TelevisionProp Television(RoomContents room, string name, Vector3 position, int order, string layer = SortingLayerNames.DefaultLayer)
     {
         var tv = new SceneObject(name);
         tv.transform.position = position;

@@ -11,13 +11,10 @@ namespace Playward.Game;
 /// </summary>
 public static class RoomKit
 {
-    public const string MainCameraTag = "MainCamera";
-    public const string GroundTag = "Ground";
-
     /// <summary>The room camera: tagged "MainCamera", at (0, 0, -10), five world units from the centre to the top.</summary>
     public static Camera MainCamera(float orthographicSize = 5f)
     {
-        var o = new SceneObject("Main Camera") { tag = MainCameraTag };
+        var o = new SceneObject("Main Camera") { tag = Tags.MainCamera };
         o.transform.position = new Vector3(0f, 0f, -10f);
         var camera = o.AddComponent<Camera>();
         camera.orthographicSize = orthographicSize;
@@ -30,7 +27,7 @@ public static class RoomKit
         var o = new SceneObject(name);
         var renderer = o.AddComponent<SpriteRenderer>();
         renderer.sprite = sprite;
-        renderer.sortingLayerName = "Default";
+        renderer.sortingLayerName = SortingLayerNames.Default;
         renderer.sortingOrder = 0;
         return renderer;
     }
@@ -42,7 +39,7 @@ public static class RoomKit
     /// </summary>
     public static SceneObject Ground(float y, float width, string name = "Ground", float depth = 0.5f)
     {
-        var o = new SceneObject(name) { tag = GroundTag };
+        var o = new SceneObject(name) { tag = Tags.Ground };
         o.transform.position = new Vector3(0f, y, 0f);
         AddGroundCollider(o, width, depth);
         return o;
@@ -123,7 +120,7 @@ public static class RoomKit
     }
 
     /// <summary>A picture standing in the room: a sprite at a position on a sorting layer and order.</summary>
-    public static SpriteRenderer Decoration(string name, Sprite sprite, Vector3 position, string sortingLayer = "Default_Layer", int order = 0)
+    public static SpriteRenderer Decoration(string name, Sprite sprite, Vector3 position, string sortingLayer = SortingLayerNames.DefaultLayer, int order = 0)
     {
         var o = new SceneObject(name);
         o.transform.position = position;
@@ -184,7 +181,7 @@ public static class RoomKit
         fx.gravity = new Vector2(0f, -3f);
         fx.startColor = Color.White;
         fx.endColor = new Color(1f, 0.55f, 0.8f, 0f);
-        fx.sortingLayerName = "UI_Layer";
+        fx.sortingLayerName = SortingLayerNames.UILayer;
         var tap = systems.AddComponent<TapSparkle>();
         tap.sparkles = fx;
         tap.tapSound = SoundCatalogue.pop;

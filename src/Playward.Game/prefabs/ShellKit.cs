@@ -27,7 +27,7 @@ public static class ShellKit
     {
         var o = new SceneObject(name);
         var canvas = o.AddComponent<Canvas>();
-        canvas.sortingLayerName = "UI_Layer";
+        canvas.sortingLayerName = SortingLayerNames.UILayer;
         canvas.sortingOrder = sortingOrder;
         canvas.referencePixelsPerUnit = UnitsPerArtUnit;
         return canvas;

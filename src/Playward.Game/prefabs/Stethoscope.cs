@@ -12,7 +12,6 @@ namespace Playward.Game;
 /// </summary>
 public static class Stethoscope
 {
-    public const string ThreadTag = "Thread";
     public static readonly Color TubeColour = new(0.23f, 0.55f, 0.87f, 1f);
 
     public sealed record Built(SceneObject hook, AttacherObjects stethoscope, SceneObject threadTemplate);
@@ -24,7 +23,7 @@ public static class Stethoscope
         hook.transform.position = hookAt;
         var hr = hook.AddComponent<SpriteRenderer>();
         hr.sprite = ArtCatalogue.Get(ArtKey.StethoscopeHook);
-        hr.sortingLayerName = "Default";
+        hr.sortingLayerName = SortingLayerNames.Default;
         hr.sortingOrder = order;
         var anchor = new SceneObject("Anchor", hook);
         anchor.transform.localPosition = new Vector3(0.05f, -0.12f, 0f);
@@ -34,7 +33,7 @@ public static class Stethoscope
         o.transform.localPosition = new Vector3(0.05f, -0.1f, 0f);
         var r = o.AddComponent<SpriteRenderer>();
         r.sprite = sprite;
-        r.sortingLayerName = "Default";
+        r.sortingLayerName = SortingLayerNames.Default;
         r.sortingOrder = order + 1;
         var box = o.AddComponent<BoxCollider2D>();
         box.size = sprite.size;
@@ -67,11 +66,11 @@ public static class Stethoscope
     /// </summary>
     private static SceneObject Thread(Vector3 anchor)
     {
-        var t = new SceneObject("Stethoscope Tube") { tag = ThreadTag };
+        var t = new SceneObject("Stethoscope Tube") { tag = Tags.Thread };
         var line = t.AddComponent<LineRenderer>();
         line.startWidth = line.endWidth = 0.07f;
         line.startColor = line.endColor = TubeColour;
-        line.sortingLayerName = "Default_Layer";
+        line.sortingLayerName = SortingLayerNames.DefaultLayer;
         line.useWorldSpace = true;
         var points = new Transform[3];
         var at = new[] { anchor, anchor + new Vector3(0.2f, -0.75f, 0f), anchor + new Vector3(0f, -0.35f, 0f) };
@@ -107,7 +106,7 @@ public static class Stethoscope
         fx.spreadAngle = 360f;
         fx.startColor = Color.White;
         fx.endColor = new Color(1f, 0.5f, 0.7f, 0f);
-        fx.sortingLayerName = "Drag_Layer";
+        fx.sortingLayerName = SortingLayerNames.DragLayer;
         fx.sortingOrder = 900;
         return fx;
     }

@@ -46,7 +46,7 @@ public static class MainMenuScene
 
         var anchor = new Vector2(TitleAnchorX, 0.5f);
         var play = PopInButton(PlayButtonName, root, ArtKey.MenuPlayButton, anchor, new Vector2(0f, -95f), MenuArt.PlaySize);
-        play.sceneObject.tag = GoToSceneScript.MainMenuButtonTag;
+        play.sceneObject.tag = Tags.MainMenuButton;
         play.onClick.AddPersistent(entry, nameof(GoToSceneScript.PlaySound), 0);
         play.onClick.AddPersistent(menu, nameof(MainMenuScript.OnClickPlayButton));
         // Setting off from the menu counts like going through a door: it may make an advert due on the loading screen.
@@ -116,7 +116,7 @@ public static class MainMenuScene
         for (int i = 0; i < clouds.Length; i++)
         {
             var (x, y, seconds, scale) = clouds[i];
-            var renderer = RoomKit.Decoration($"Cloud {i + 1}", ArtCatalogue.Get(ArtKey.MenuCloud), new Vector3(x, y, 0f), "Default", 1);
+            var renderer = RoomKit.Decoration($"Cloud {i + 1}", ArtCatalogue.Get(ArtKey.MenuCloud), new Vector3(x, y, 0f), SortingLayerNames.Default, 1);
             renderer.transform.localScale = new Vector3(scale, scale, 1f);
             const float left = -9.5f, right = 9.5f;
             float toEdge = seconds * (right - x) / (right - left);
@@ -130,7 +130,7 @@ public static class MainMenuScene
     private static SceneObject Title()
     {
         var rest = MainMenuScript.TitleRest;
-        var renderer = RoomKit.Decoration(TitleName, ArtCatalogue.Get(ArtKey.MenuTitle), new Vector3(rest.X, 7.5f, 0f), "Default_Layer", 5);
+        var renderer = RoomKit.Decoration(TitleName, ArtCatalogue.Get(ArtKey.MenuTitle), new Vector3(rest.X, 7.5f, 0f), SortingLayerNames.DefaultLayer, 5);
         var bob = new AnimationClip("TitleBob", 2.4f, loop: true)
             .Add("", AnimatedProperty.LocalPositionY, (0f, rest.Y), (1.2f, rest.Y + 0.16f), (2.4f, rest.Y))
             .Add("", AnimatedProperty.LocalEulerZ, (0f, 0f), (0.6f, -1.5f), (1.8f, 1.5f), (2.4f, 0f));
@@ -200,7 +200,7 @@ public static class MainMenuScene
         fx.gravity = new Vector2(0f, -7f);
         fx.startColor = start;
         fx.endColor = end;
-        fx.sortingLayerName = "UI_Layer";
+        fx.sortingLayerName = SortingLayerNames.UILayer;
         fx.sortingOrder = 10;
         return fx;
     }

@@ -48,7 +48,7 @@ public static class WardScene
         var pinkChair = Furniture.Chair(room, "Pink Chair", BedColour.Pink, new Vector3(5.6f, g, 0f), 16);
         var pinkCabinet = Furniture.Cabinet(room, "Pink Cabinet", new Vector3(7.5f, g, 0f), 12);
         var pinkBed = Furniture.Bed(room, "Pink Bed", BedColour.Pink, new Vector3(10.8f, g, 0f), 24);
-        var plant = RoomKit.Decoration("Plant", ArtCatalogue.lobbyPlant, new Vector3(14.1f, g - 0.1f, 0f), "Default", 26);
+        var plant = RoomKit.Decoration("Plant", ArtCatalogue.lobbyPlant, new Vector3(14.1f, g - 0.1f, 0f), SortingLayerNames.Default, 26);
         plant.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
 
         // The small things start on the shelf, so a reset sends them back to a point there.
@@ -58,7 +58,7 @@ public static class WardScene
             .WithSounds(SoundCatalogue.rustle);
         var tissues = ItemBuilder.OnPoint(room, "Tissue Box", ArtCatalogue.Get(ArtKey.ItemTissueBox), ItemSize.Small, shelf, 2)
             .WithSounds(SoundCatalogue.rustle);
-        tissues.sceneObject.tag = ItemBuilder.BoxTypeTag;
+        tissues.sceneObject.tag = Tags.BoxTypeItem;
         var thermometer = ItemBuilder.OnPoint(room, "Thermometer", ArtCatalogue.Get(ArtKey.ItemThermometer), ItemSize.Small, shelf, 3)
             .WithSounds(SoundCatalogue.plop);
         thermometer.tappingSound = SoundCatalogue.thermometerBeep;
@@ -158,7 +158,7 @@ public static class WardScene
         drops.spreadAngle = 28f;
         drops.gravity = new Vector2(0f, -7f);
         drops.endColor = new Color(1f, 1f, 1f, 0.2f);
-        drops.sortingLayerName = "Drag_Layer";
+        drops.sortingLayerName = SortingLayerNames.DragLayer;
         drops.sortingOrder = 900;
         var effect = can.sceneObject.AddComponent<InteractableEventHandler>();
         effect.rotationAngle = -30f;

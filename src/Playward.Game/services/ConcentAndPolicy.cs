@@ -13,7 +13,7 @@ public class ConcentAndPolicy : Behaviour
 
     protected override void Start()
     {
-        if (Settings.HasKey("ConsentSet"))
+        if (Settings.HasKey(SettingsKeys.ConsentSet))
         {
             Initialize();
             if (consentPanel != null) consentPanel.SetActive(false);
@@ -40,7 +40,7 @@ public class ConcentAndPolicy : Behaviour
 
     private void Answer(int consent)
     {
-        Settings.SetInt("ConsentSet", consent);
+        Settings.SetInt(SettingsKeys.ConsentSet, consent);
         if (consentPanel != null) consentPanel.SetActive(false);
         Initialize();
     }

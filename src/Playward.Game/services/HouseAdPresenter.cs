@@ -55,7 +55,7 @@ internal sealed class HouseAdPresenter : IAdPresenter
         var card = CardFor(creative);
         var root = new SceneObject("House Banner", home);
         var canvas = root.AddComponent<Canvas>();
-        canvas.sortingLayerName = "UI_Layer";
+        canvas.sortingLayerName = SortingLayerNames.UILayer;
         canvas.sortingOrder = 900;
         var strip = Rect(root, "Strip", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(728, 90), Vector2.Zero);
         Picture(strip, card.strip);
@@ -84,7 +84,7 @@ internal sealed class HouseAdPresenter : IAdPresenter
         bool rewarded = advert.kind == AdKind.Rewarded;
         var root = new SceneObject(rewarded ? "House Rewarded Video" : "House Interstitial", home);
         var canvas = root.AddComponent<Canvas>();
-        canvas.sortingLayerName = "UI_Layer";
+        canvas.sortingLayerName = SortingLayerNames.UILayer;
         canvas.sortingOrder = 1000;
         var back = Rect(root, "Backdrop", new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(100, 100), Vector2.Zero);
         back.stretch = true;

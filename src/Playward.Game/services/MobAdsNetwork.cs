@@ -123,7 +123,7 @@ public class MobAdsNetwork : Behaviour
     public AdRequest CreateAdRequest()
     {
         var request = new AdRequest().AddKeyword("game");
-        if (Settings.GetInt("ConsentSet") != 1) request.AddExtra("npa", "1");
+        if (Settings.GetInt(SettingsKeys.ConsentSet) != 1) request.AddExtra("npa", "1");
         return request;
     }
 

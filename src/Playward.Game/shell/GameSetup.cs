@@ -8,7 +8,9 @@ public static class GameSetup
     /// <summary>The scene the game opens on.</summary>
     public const string FirstScene = SceneNames.MainMenu;
 
+    /// <summary>The physics layer of everything the child can pick up, and its name.</summary>
     public const int InteractableObjectLayer = 8;
+    public const string InteractableObjectLayerName = "InteractableObject";
 
     /// <summary>Types whose static fields hold the run's global state (listed in state dumps).</summary>
     public static readonly IReadOnlyList<Type> StaticStateTypes = new[] { typeof(GameManager) };
@@ -19,7 +21,7 @@ public static class GameSetup
     /// </summary>
     public static void Register()
     {
-        LayerMask.Define(InteractableObjectLayer, "InteractableObject");
+        LayerMask.Define(InteractableObjectLayer, InteractableObjectLayerName);
         foreach (var entry in SceneTable.Built.OrderBy(e => e.Kind != SceneKind.Room))
             SceneManager.Register(entry.Name, entry.Build!);
     }

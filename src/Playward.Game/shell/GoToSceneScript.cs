@@ -11,9 +11,9 @@ namespace Playward.Game;
 /// </summary>
 public class GoToSceneScript : Behaviour
 {
-    public const string MainMenuButtonTag = "Main Menu Button";
-    public const string SelectionButtonTag = "Selection Button";
-    public const string IgnoreTag = "Ignore";
+    public const string MainMenuButtonTag = Tags.MainMenuButton;
+    public const string SelectionButtonTag = Tags.SelectionButton;
+    public const string IgnoreTag = Tags.Ignore;
     public const string PlayButtonName = "PlayButton";
 
     /// <summary>The scene's menu or selection buttons; a press names its button by index here.</summary>
@@ -67,7 +67,7 @@ public class GoToSceneScript : Behaviour
             }
 
             HideButtons();
-            if (Settings.GetInt("Consent") == 0 && GameManager.showPopUp)
+            if (Settings.GetInt(SettingsKeys.Consent) == 0 && GameManager.showPopUp)
                 Invoke(nameof(ShowConsentPopUp), 1f);
             else
                 ShowButtons();
@@ -101,9 +101,9 @@ public class GoToSceneScript : Behaviour
     /// </summary>
     private static void RecordConsentForAdverts()
     {
-        if (Settings.GetInt("Consent") != 1) return;
-        if (Settings.HasKey("ConsentSet") && Settings.GetInt("ConsentSet") == 0) return;
-        Settings.SetInt("ConsentSet", 1);
+        if (Settings.GetInt(SettingsKeys.Consent) != 1) return;
+        if (Settings.HasKey(SettingsKeys.ConsentSet) && Settings.GetInt(SettingsKeys.ConsentSet) == 0) return;
+        Settings.SetInt(SettingsKeys.ConsentSet, 1);
     }
 
     // ---- the consent pop-up ----
@@ -126,8 +126,8 @@ public class GoToSceneScript : Behaviour
         if (websiteButton != null) websiteButton.SetActive(true);
         ShowButtons();
         if (exitPopUp != null) exitPopUp.SetActive(true);
-        Settings.SetInt("Consent", 1);
-        Settings.SetInt("ConsentSet", 1);
+        Settings.SetInt(SettingsKeys.Consent, 1);
+        Settings.SetInt(SettingsKeys.ConsentSet, 1);
         Time.timeScale = 1f;
         // back to half volume whatever the sound switch says
         SetOtherVolumes(0.5f);
@@ -204,18 +204,18 @@ public class GoToSceneScript : Behaviour
             effect.Play();
         }
 
-        if (pressed.CompareTag(MainMenuButtonTag))
+        if (pressed.CompareTag(Tags.MainMenuButton))
         {
             foreach (var b in UIButtons)
                 if (b != null && b.name != PlayButtonName) Freeze(b, resetRotation: false);
         }
-        else if (pressed.CompareTag(SelectionButtonTag))
+        else if (pressed.CompareTag(Tags.SelectionButton))
         {
             foreach (var b in UIButtons)
                 if (b != null) Freeze(b, resetRotation: true);
         }
 
-        if (!pressed.CompareTag(IgnoreTag)) Invoke(nameof(CheerSound), 0.5f);
+        if (!pressed.CompareTag(Tags.Ignore)) Invoke(nameof(CheerSound), 0.5f);
 
         if (SoundManager.instance != null) SoundManager.instance.StopLoop();
     }

@@ -63,10 +63,10 @@ public class MainMenuScript : Behaviour
             Invoke(nameof(BringButtons), 2f);
         }
 
-        if (Settings.GetInt("Analytics") == 0)
+        if (Settings.GetInt(SettingsKeys.Analytics) == 0)
         {
             AnalyticsReporter.EventReport(analyticsScenes.MainMenu, analyticsGameEvents.FirstTimePlay, "First Time And New User");
-            Settings.SetInt("Analytics", 1);
+            Settings.SetInt(SettingsKeys.Analytics, 1);
         }
     }
 

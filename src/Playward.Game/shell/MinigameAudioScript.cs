@@ -24,7 +24,7 @@ public class MinigameAudioScript : Behaviour
         // while sound is switched off.
         foreach (var source in SceneObject.FindObjectsOfType<AudioSource>(includeInactive: true))
         {
-            if (source.CompareTag("BackgroundMusic") || source.name == "BGMusic") continue;
+            if (source.CompareTag(Tags.BackgroundMusic) || source.name == "BGMusic") continue;
             source.volume = volume;
         }
 
