@@ -36,37 +36,37 @@ public sealed class HostOptions
                 case "--scene": o.scene = Next(); break;
                 case "--data-dir": o.dataDir = Next(); break;
                 case "--size":
-                {
-                    var v = Next();
-                    var parts = v.ToLowerInvariant().Split('x');
-                    if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out o.width)
-                        || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out o.height)
-                        || o.width < 160 || o.height < 120 || o.width > 8192 || o.height > 8192)
-                        throw new ArgumentException($"--size expects WxH between 160x120 and 8192x8192, got '{v}'");
-                    break;
-                }
+                    {
+                        var v = Next();
+                        var parts = v.ToLowerInvariant().Split('x');
+                        if (parts.Length != 2 || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out o.width)
+                            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out o.height)
+                            || o.width < 160 || o.height < 120 || o.width > 8192 || o.height > 8192)
+                            throw new ArgumentException($"--size expects WxH between 160x120 and 8192x8192, got '{v}'");
+                        break;
+                    }
                 case "--fullscreen": o.fullscreen = true; break;
                 case "--seed":
-                {
-                    var v = Next();
-                    if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) throw new ArgumentException($"--seed expects a whole number, got '{v}'");
-                    o.seed = s;
-                    break;
-                }
+                    {
+                        var v = Next();
+                        if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) throw new ArgumentException($"--seed expects a whole number, got '{v}'");
+                        o.seed = s;
+                        break;
+                    }
                 case "--headless": o.headless = true; break;
                 case "--script": o.script = Next(); break;
                 case "--log": o.logFile = Next(); break;
                 case "--network":
-                {
-                    var v = Next();
-                    o.network = v switch
                     {
-                        "online" => true,
-                        "offline" => false,
-                        _ => throw new ArgumentException($"--network expects online or offline, got '{v}'"),
-                    };
-                    break;
-                }
+                        var v = Next();
+                        o.network = v switch
+                        {
+                            "online" => true,
+                            "offline" => false,
+                            _ => throw new ArgumentException($"--network expects online or offline, got '{v}'"),
+                        };
+                        break;
+                    }
                 case "--help" or "-h": throw new HelpRequested();
                 default: throw new ArgumentException($"unknown option '{a}'");
             }

@@ -16,13 +16,18 @@ internal static class Shapes
 
     public static SKPaint Stroke(SKColor color, float width = Outline) => new()
     {
-        IsAntialias = true, Style = SKPaintStyle.Stroke, Color = color, StrokeWidth = width,
-        StrokeJoin = SKStrokeJoin.Round, StrokeCap = SKStrokeCap.Round,
+        IsAntialias = true,
+        Style = SKPaintStyle.Stroke,
+        Color = color,
+        StrokeWidth = width,
+        StrokeJoin = SKStrokeJoin.Round,
+        StrokeCap = SKStrokeCap.Round,
     };
 
     public static SKPaint Vertical(SKRect r, SKColor top, SKColor bottom) => new()
     {
-        IsAntialias = true, Style = SKPaintStyle.Fill,
+        IsAntialias = true,
+        Style = SKPaintStyle.Fill,
         Shader = SKShader.CreateLinearGradient(new SKPoint(r.Left, r.Top), new SKPoint(r.Left, r.Bottom),
             new[] { top, bottom }, null, SKShaderTileMode.Clamp),
     };

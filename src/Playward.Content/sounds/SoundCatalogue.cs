@@ -35,7 +35,13 @@ public static class SoundCatalogue
         ["curtain_swish"] = PropSounds.CurtainSwish,
         ["drawer_creak"] = PropSounds.DrawerCreak,
         ["plaster_peel"] = PropSounds.PlasterPeel,
-        ["press_bloop"] = MenuSounds.PressBloop, ["press_xylophone"] = MenuSounds.PressXylophone, ["press_sparkle"] = MenuSounds.PressSparkle, ["cheer_yay"] = MenuSounds.Yay, ["cheer_tada"] = MenuSounds.TaDa, ["cheer_hooray"] = MenuSounds.Hooray, ["door_close"] = MenuSounds.DoorClose,
+        ["press_bloop"] = MenuSounds.PressBloop,
+        ["press_xylophone"] = MenuSounds.PressXylophone,
+        ["press_sparkle"] = MenuSounds.PressSparkle,
+        ["cheer_yay"] = MenuSounds.Yay,
+        ["cheer_tada"] = MenuSounds.TaDa,
+        ["cheer_hooray"] = MenuSounds.Hooray,
+        ["door_close"] = MenuSounds.DoorClose,
     };
 
     private static readonly Dictionary<string, AudioClip> cache = new();

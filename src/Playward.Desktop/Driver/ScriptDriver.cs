@@ -125,98 +125,98 @@ public sealed class ScriptDriver
         switch (cmd)
         {
             case "wait":
-            {
-                float s = Number(w, ref at, line, "seconds");
-                End(w, at, line);
-                if (s < 0f) throw new ScriptException(file, line, $"'{w[1]}' is not a number of seconds (it is below zero)");
-                return Frames((int)MathF.Round(s / FrameSeconds));
-            }
+                {
+                    float s = Number(w, ref at, line, "seconds");
+                    End(w, at, line);
+                    if (s < 0f) throw new ScriptException(file, line, $"'{w[1]}' is not a number of seconds (it is below zero)");
+                    return Frames((int)MathF.Round(s / FrameSeconds));
+                }
             case "frames":
-            {
-                float n = Number(w, ref at, line, "frame count");
-                End(w, at, line);
-                if (n < 0f || n != MathF.Floor(n)) throw new ScriptException(file, line, $"'{w[1]}' is not a number of frames (a whole number from 0)");
-                return Frames((int)n);
-            }
+                {
+                    float n = Number(w, ref at, line, "frame count");
+                    End(w, at, line);
+                    if (n < 0f || n != MathF.Floor(n)) throw new ScriptException(file, line, $"'{w[1]}' is not a number of frames (a whole number from 0)");
+                    return Frames((int)n);
+                }
             case "settle":
-            {
-                float limit = at < w.Length ? Number(w, ref at, line, "seconds") : 10f;
-                End(w, at, line);
-                if (limit < 0f) throw new ScriptException(file, line, $"'{w[1]}' is not a number of seconds (it is below zero)");
-                return Settle(limit);
-            }
+                {
+                    float limit = at < w.Length ? Number(w, ref at, line, "seconds") : 10f;
+                    End(w, at, line);
+                    if (limit < 0f) throw new ScriptException(file, line, $"'{w[1]}' is not a number of seconds (it is below zero)");
+                    return Settle(limit);
+                }
             case "down":
-            {
-                var p = Position(w, ref at, line);
-                End(w, at, line);
-                return Press(p) && Frames(1);
-            }
+                {
+                    var p = Position(w, ref at, line);
+                    End(w, at, line);
+                    return Press(p) && Frames(1);
+                }
             case "move":
-            {
-                var p = Position(w, ref at, line);
-                End(w, at, line);
-                if (!fingerDown) throw new ScriptException(file, line, "move without a finger down");
-                Hold(p);
-                return Frames(1);
-            }
+                {
+                    var p = Position(w, ref at, line);
+                    End(w, at, line);
+                    if (!fingerDown) throw new ScriptException(file, line, "move without a finger down");
+                    Hold(p);
+                    return Frames(1);
+                }
             case "up":
                 End(w, at, line);
                 Release();
                 return Frames(1);
             case "tap":
-            {
-                var p = Position(w, ref at, line);
-                End(w, at, line);
-                if (!Press(p) || !Frames(1)) return false;
-                Release();
-                return Frames(1);
-            }
-            case "drag":
-            {
-                var a = Position(w, ref at, line);
-                var b = Position(w, ref at, line);
-                float seconds = at < w.Length ? Number(w, ref at, line, "seconds") : 0.5f;
-                End(w, at, line);
-                if (seconds < 0f) throw new ScriptException(file, line, $"'{w[at - 1]}' is not a number of seconds (it is below zero)");
-                if (!Press(a) || !Frames(1)) return false;
-                int steps = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
-                for (int i = 1; i <= steps; i++)
                 {
-                    Hold(Vector2.Lerp(a, b, i / (float)steps));
-                    if (!Frames(1)) return false;
+                    var p = Position(w, ref at, line);
+                    End(w, at, line);
+                    if (!Press(p) || !Frames(1)) return false;
+                    Release();
+                    return Frames(1);
                 }
-                Release();
-                return Frames(1);
-            }
+            case "drag":
+                {
+                    var a = Position(w, ref at, line);
+                    var b = Position(w, ref at, line);
+                    float seconds = at < w.Length ? Number(w, ref at, line, "seconds") : 0.5f;
+                    End(w, at, line);
+                    if (seconds < 0f) throw new ScriptException(file, line, $"'{w[at - 1]}' is not a number of seconds (it is below zero)");
+                    if (!Press(a) || !Frames(1)) return false;
+                    int steps = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
+                    for (int i = 1; i <= steps; i++)
+                    {
+                        Hold(Vector2.Lerp(a, b, i / (float)steps));
+                        if (!Frames(1)) return false;
+                    }
+                    Release();
+                    return Frames(1);
+                }
             case "key":
-            {
-                if (at >= w.Length) throw new ScriptException(file, line, "key needs a name (escape)");
-                var name = w[at++].ToLowerInvariant();
-                End(w, at, line);
-                if (name is not ("escape" or "back" or "esc")) throw new ScriptException(file, line, $"unknown key '{name}' (known: escape)");
-                InputFeed.SetBackKey(true);
-                if (!Frames(1)) return false;
-                InputFeed.SetBackKey(false);
-                return Frames(1);
-            }
+                {
+                    if (at >= w.Length) throw new ScriptException(file, line, "key needs a name (escape)");
+                    var name = w[at++].ToLowerInvariant();
+                    End(w, at, line);
+                    if (name is not ("escape" or "back" or "esc")) throw new ScriptException(file, line, $"unknown key '{name}' (known: escape)");
+                    InputFeed.SetBackKey(true);
+                    if (!Frames(1)) return false;
+                    InputFeed.SetBackKey(false);
+                    return Frames(1);
+                }
             case "screenshot":
-            {
-                var path = Word(w, ref at, line, "file");
-                End(w, at, line);
-                try { host.Screenshot(path); }
-                catch (Exception e) { throw new ScriptException(file, line, $"screenshot failed: {e.Message}"); }
-                Log.Info($"Screenshot written: {path}");
-                return true;
-            }
+                {
+                    var path = Word(w, ref at, line, "file");
+                    End(w, at, line);
+                    try { host.Screenshot(path); }
+                    catch (Exception e) { throw new ScriptException(file, line, $"screenshot failed: {e.Message}"); }
+                    Log.Info($"Screenshot written: {path}");
+                    return true;
+                }
             case "dump":
-            {
-                var path = Word(w, ref at, line, "file");
-                End(w, at, line);
-                try { host.Dump(path); }
-                catch (Exception e) { throw new ScriptException(file, line, $"dump failed: {e.Message}"); }
-                Log.Info($"State dump written: {path}");
-                return true;
-            }
+                {
+                    var path = Word(w, ref at, line, "file");
+                    End(w, at, line);
+                    try { host.Dump(path); }
+                    catch (Exception e) { throw new ScriptException(file, line, $"dump failed: {e.Message}"); }
+                    Log.Info($"State dump written: {path}");
+                    return true;
+                }
             case "quit":
                 End(w, at, line);
                 return false;

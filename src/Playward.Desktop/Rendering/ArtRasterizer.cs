@@ -1,5 +1,5 @@
-using Playward.Engine;
 using Playward.Drawing;
+using Playward.Engine;
 using SkiaSharp;
 
 namespace Playward.Desktop.Rendering;

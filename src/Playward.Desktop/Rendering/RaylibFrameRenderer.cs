@@ -1,8 +1,8 @@
 using System.Numerics;
 using Playward.Engine;
 using Raylib_cs;
-using Image = Raylib_cs.Image;
 using SkiaSharp;
+using Image = Raylib_cs.Image;
 
 namespace Playward.Desktop.Rendering;
 
@@ -80,23 +80,23 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
             {
                 case DrawKind.Sprite: DrawSprite(c, geo, pieces); break;
                 case DrawKind.Rect:
-                {
-                    if (c.color.a <= 0f) break;
-                    Blend(BlendMode.Alpha);
-                    var r = FrameGeometry.FilledRect(c);
-                    var a = geo.PointToWindow(new Vector2(r.X, r.Y), c.space);
-                    var b = geo.PointToWindow(new Vector2(r.X + r.Z, r.Y + r.W), c.space);
-                    Raylib.DrawRectangleRec(new Rectangle(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y)), Straight(c.color));
-                    break;
-                }
+                    {
+                        if (c.color.a <= 0f) break;
+                        Blend(BlendMode.Alpha);
+                        var r = FrameGeometry.FilledRect(c);
+                        var a = geo.PointToWindow(new Vector2(r.X, r.Y), c.space);
+                        var b = geo.PointToWindow(new Vector2(r.X + r.Z, r.Y + r.W), c.space);
+                        Raylib.DrawRectangleRec(new Rectangle(Math.Min(a.X, b.X), Math.Min(a.Y, b.Y), Math.Abs(b.X - a.X), Math.Abs(b.Y - a.Y)), Straight(c.color));
+                        break;
+                    }
                 case DrawKind.Disc:
-                {
-                    if (c.color.a <= 0f) break;
-                    Blend(BlendMode.Alpha);
-                    var p = geo.PointToWindow(new Vector2(c.rect.X, c.rect.Y), c.space);
-                    Raylib.DrawCircleV(p, c.rect.Z * geo.LengthScale(c.space), Straight(c.color));
-                    break;
-                }
+                    {
+                        if (c.color.a <= 0f) break;
+                        Blend(BlendMode.Alpha);
+                        var p = geo.PointToWindow(new Vector2(c.rect.X, c.rect.Y), c.space);
+                        Raylib.DrawCircleV(p, c.rect.Z * geo.LengthScale(c.space), Straight(c.color));
+                        break;
+                    }
                 case DrawKind.Polyline: DrawLine(c, geo); break;
                 case DrawKind.Text: DrawText(c, geo); break;
             }

@@ -111,16 +111,16 @@ public sealed class SkiaFrameRenderer : IDisposable
                 canvas.ClipRect(new SKRect(min.X, -(min.Y + (max.Y - min.Y) * f), max.X, -min.Y));
                 break;
             case FillMethod.Radial360:
-            {
-                var centre = new SKPoint((min.X + max.X) / 2, -(min.Y + max.Y) / 2);
-                float r = Vector2.Distance(min, max);
-                using var path = new SKPath();
-                path.MoveTo(centre);
-                path.ArcTo(new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r), -90f, 360f * f, false);
-                path.Close();
-                canvas.ClipPath(path, SKClipOperation.Intersect, true);
-                break;
-            }
+                {
+                    var centre = new SKPoint((min.X + max.X) / 2, -(min.Y + max.Y) / 2);
+                    float r = Vector2.Distance(min, max);
+                    using var path = new SKPath();
+                    path.MoveTo(centre);
+                    path.ArcTo(new SKRect(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r), -90f, 360f * f, false);
+                    path.Close();
+                    canvas.ClipPath(path, SKClipOperation.Intersect, true);
+                    break;
+                }
         }
     }
 

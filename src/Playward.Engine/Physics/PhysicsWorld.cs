@@ -353,39 +353,39 @@ internal static class PhysicsWorld
         switch (s.kind)
         {
             case ShapeKind.Circle:
-            {
-                float r = s.radius * ColliderMath.MaxScale(m);
-                if (!(r > MinSize) || !float.IsFinite(r)) return null;
-                var c = Vector2.Transform(s.center, m);
-                return new CircleShape(r, 1f) { Position = new AVec(c.X, c.Y) };
-            }
-            case ShapeKind.Polygon:
-            {
-                var pts = new Vector2[s.points.Length];
-                for (int i = 0; i < pts.Length; i++) pts[i] = Vector2.Transform(s.points[i], m);
-                float area = ColliderMath.SignedArea(pts);
-                if (!(MathF.Abs(area) > MinSize * MinSize) || !float.IsFinite(area)) return null;
-                if (area < 0) Array.Reverse(pts);
-                var verts = new Vertices(pts.Length);
-                foreach (var p in pts) verts.Add(new AVec(p.X, p.Y));
-                return new PolygonShape(verts, 1f);
-            }
-            default:
-            {
-                var verts = new Vertices(s.points.Length);
-                foreach (var lp in s.points)
                 {
-                    var p = Vector2.Transform(lp, m);
-                    if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return null;
-                    var ap = new AVec(p.X, p.Y);
-                    // Points closer than the solver's tolerance would make a degenerate segment.
-                    if (verts.Count > 0 && (verts[^1] - ap).LengthSquared() < 0.005f * 0.005f * 4f) continue;
-                    verts.Add(ap);
+                    float r = s.radius * ColliderMath.MaxScale(m);
+                    if (!(r > MinSize) || !float.IsFinite(r)) return null;
+                    var c = Vector2.Transform(s.center, m);
+                    return new CircleShape(r, 1f) { Position = new AVec(c.X, c.Y) };
                 }
-                if (verts.Count < 2) return null;
-                if (verts.Count == 2) return new EdgeShape(verts[0], verts[1]);
-                return new ChainShape(verts, false);
-            }
+            case ShapeKind.Polygon:
+                {
+                    var pts = new Vector2[s.points.Length];
+                    for (int i = 0; i < pts.Length; i++) pts[i] = Vector2.Transform(s.points[i], m);
+                    float area = ColliderMath.SignedArea(pts);
+                    if (!(MathF.Abs(area) > MinSize * MinSize) || !float.IsFinite(area)) return null;
+                    if (area < 0) Array.Reverse(pts);
+                    var verts = new Vertices(pts.Length);
+                    foreach (var p in pts) verts.Add(new AVec(p.X, p.Y));
+                    return new PolygonShape(verts, 1f);
+                }
+            default:
+                {
+                    var verts = new Vertices(s.points.Length);
+                    foreach (var lp in s.points)
+                    {
+                        var p = Vector2.Transform(lp, m);
+                        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y)) return null;
+                        var ap = new AVec(p.X, p.Y);
+                        // Points closer than the solver's tolerance would make a degenerate segment.
+                        if (verts.Count > 0 && (verts[^1] - ap).LengthSquared() < 0.005f * 0.005f * 4f) continue;
+                        verts.Add(ap);
+                    }
+                    if (verts.Count < 2) return null;
+                    if (verts.Count == 2) return new EdgeShape(verts[0], verts[1]);
+                    return new ChainShape(verts, false);
+                }
         }
     }
 

@@ -48,6 +48,13 @@ public struct DrawCommand
 
     public static DrawCommand ForSprite(Sprite sprite, Matrix4x4 world, Color color, Vector2 size, object? source) => new()
     {
-        kind = DrawKind.Sprite, space = DrawSpace.World, sprite = sprite, matrix = world, color = color, size = size, fill = 1f, source = source,
+        kind = DrawKind.Sprite,
+        space = DrawSpace.World,
+        sprite = sprite,
+        matrix = world,
+        color = color,
+        size = size,
+        fill = 1f,
+        source = source,
     };
 }

@@ -53,7 +53,10 @@ public static class ScreenFade
         if (alpha <= 0f) return;
         into.Add(new DrawCommand
         {
-            kind = DrawKind.Rect, space = DrawSpace.Screen, color = color.WithAlpha(Math.Clamp(alpha, 0f, 1f)), fill = 1f,
+            kind = DrawKind.Rect,
+            space = DrawSpace.Screen,
+            color = color.WithAlpha(Math.Clamp(alpha, 0f, 1f)),
+            fill = 1f,
             rect = new System.Numerics.Vector4(0, 0, Screen.width, Screen.height),
         });
     }

@@ -115,9 +115,15 @@ public sealed class LineRenderer : Renderer
         if (count < 2 || (startColor.a <= 0f && endColor.a <= 0f) || (startWidth <= 0f && endWidth <= 0f)) return;
         into.Add(new DrawCommand
         {
-            kind = DrawKind.Polyline, space = DrawSpace.World, points = WorldPoints(),
-            widthStart = startWidth, widthEnd = endWidth, color = startColor, colorEnd = endColor,
-            matrix = Matrix4x4.Identity, source = this,
+            kind = DrawKind.Polyline,
+            space = DrawSpace.World,
+            points = WorldPoints(),
+            widthStart = startWidth,
+            widthEnd = endWidth,
+            color = startColor,
+            colorEnd = endColor,
+            matrix = Matrix4x4.Identity,
+            source = this,
         });
     }
 

@@ -220,8 +220,12 @@ public sealed class ParticleEffect : Renderer
             {
                 into.Add(new DrawCommand
                 {
-                    kind = DrawKind.Disc, space = DrawSpace.World, color = c, matrix = Matrix4x4.Identity,
-                    rect = new Vector4(p.position.X, p.position.Y, size * 0.5f, 0f), source = this,
+                    kind = DrawKind.Disc,
+                    space = DrawSpace.World,
+                    color = c,
+                    matrix = Matrix4x4.Identity,
+                    rect = new Vector4(p.position.X, p.position.Y, size * 0.5f, 0f),
+                    source = this,
                 });
             }
         }

@@ -85,8 +85,16 @@ public sealed class Image : Graphic
             }
             into.Add(new DrawCommand
             {
-                kind = DrawKind.Sprite, space = DrawSpace.Screen, sprite = sprite, matrix = m, color = c, size = drawSize,
-                fill = _fillAmount, fillMethod = fillMethod, rect = frame.ScreenBox(rmin, rsize), source = this,
+                kind = DrawKind.Sprite,
+                space = DrawSpace.Screen,
+                sprite = sprite,
+                matrix = m,
+                color = c,
+                size = drawSize,
+                fill = _fillAmount,
+                fillMethod = fillMethod,
+                rect = frame.ScreenBox(rmin, rsize),
+                source = this,
             });
         }
         else
@@ -94,9 +102,15 @@ public sealed class Image : Graphic
             // Plain panel: rect is the screen box; matrix maps the local box (from 0,0, of size) for turned panels.
             into.Add(new DrawCommand
             {
-                kind = DrawKind.Rect, space = DrawSpace.Screen, color = c, size = rsize,
+                kind = DrawKind.Rect,
+                space = DrawSpace.Screen,
+                color = c,
+                size = rsize,
                 matrix = Matrix4x4.CreateTranslation(rmin.X, rmin.Y, 0f) * frame.matrix,
-                fill = _fillAmount, fillMethod = fillMethod, rect = frame.ScreenBox(rmin, rsize), source = this,
+                fill = _fillAmount,
+                fillMethod = fillMethod,
+                rect = frame.ScreenBox(rmin, rsize),
+                source = this,
             });
         }
     }
@@ -146,8 +160,15 @@ public sealed class Text : Graphic
         if (c.a <= 0f) return;
         into.Add(new DrawCommand
         {
-            kind = DrawKind.Text, space = DrawSpace.Screen, text = text, fontSize = px, align = alignment, color = c,
-            rect = new Vector4(box.X + dx, box.Y + dy, box.Z, box.W), fill = 1f, source = this,
+            kind = DrawKind.Text,
+            space = DrawSpace.Screen,
+            text = text,
+            fontSize = px,
+            align = alignment,
+            color = c,
+            rect = new Vector4(box.X + dx, box.Y + dy, box.Z, box.W),
+            fill = 1f,
+            source = this,
         });
     }
 }

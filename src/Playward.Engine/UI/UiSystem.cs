@@ -162,14 +162,14 @@ internal static class UiSystem
         switch (touch.phase)
         {
             case TouchPhase.Began:
-            {
-                var control = ControlOf(HitTest(touch.position));
-                if (control is null || !control.IsInteractable()) { ClearPress(); break; }
-                pressed = control; pressedFinger = touch.fingerId; pressedOver = true;
-                selected = control.sceneObject;
-                Safe(control, "pressing", () => control.PointerDown(touch.position));
-                break;
-            }
+                {
+                    var control = ControlOf(HitTest(touch.position));
+                    if (control is null || !control.IsInteractable()) { ClearPress(); break; }
+                    pressed = control; pressedFinger = touch.fingerId; pressedOver = true;
+                    selected = control.sceneObject;
+                    Safe(control, "pressing", () => control.PointerDown(touch.position));
+                    break;
+                }
             case TouchPhase.Moved:
             case TouchPhase.Stationary:
                 if (pressed is null) break;
@@ -177,22 +177,22 @@ internal static class UiSystem
                 if (touch.phase == TouchPhase.Moved) { var p = pressed; Safe(p, "dragging", () => p.PointerDrag(touch.position)); }
                 break;
             case TouchPhase.Ended:
-            {
-                if (pressed is null) break;
-                var p = pressed;
-                bool over = ReferenceEquals(ControlOf(HitTest(touch.position)), p);
-                ClearPress();
-                Safe(p, "release", () => p.PointerUp(over));
-                break;
-            }
+                {
+                    if (pressed is null) break;
+                    var p = pressed;
+                    bool over = ReferenceEquals(ControlOf(HitTest(touch.position)), p);
+                    ClearPress();
+                    Safe(p, "release", () => p.PointerUp(over));
+                    break;
+                }
             case TouchPhase.Canceled:
-            {
-                if (pressed is null) break;
-                var p = pressed;
-                ClearPress();
-                Safe(p, "release", () => p.PointerUp(false));
-                break;
-            }
+                {
+                    if (pressed is null) break;
+                    var p = pressed;
+                    ClearPress();
+                    Safe(p, "release", () => p.PointerUp(false));
+                    break;
+                }
         }
     }
 

@@ -53,8 +53,11 @@ public class MobAdsNetwork : Behaviour
         var o = DeploymentSettings.current.adsProvider;
         MobileAds.options = new AdsProviderOptions
         {
-            loadDelay = o.loadDelay, failLoads = o.failLoads, failShows = o.failShows,
-            interstitialCloseDelay = o.interstitialCloseDelay, rewardedLength = o.rewardedLength,
+            loadDelay = o.loadDelay,
+            failLoads = o.failLoads,
+            failShows = o.failShows,
+            interstitialCloseDelay = o.interstitialCloseDelay,
+            rewardedLength = o.rewardedLength,
         };
         MobileAds.presenter ??= new HouseAdPresenter(transform);
     }
