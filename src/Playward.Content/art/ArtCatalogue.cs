@@ -60,6 +60,7 @@ public static class ArtCatalogue
         foreach (var (name, size, pivot, draw) in ShellArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in PauseArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in MenuArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
+        foreach (var (name, size, pivot, draw) in GateArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in AdArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in LoadingArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
     }

@@ -116,9 +116,14 @@ public readonly record struct ArtKey(string name)
     public static ArtKey MenuExitButton => new("menu_exit_button");
     public static ArtKey MenuPrivacyButton => new("menu_privacy_button");
     public static ArtKey MenuAgreeButton => new("menu_agree_button");
+    public static ArtKey MenuDeclineButton => new("menu_decline_button");
     public static ArtKey MenuLearnButton => new("menu_learn_button");
     public static ArtKey MenuConfetti => new("menu_confetti");
     public static ArtKey MenuStar => new("menu_star");
+
+    // The grown-ups' gate in front of every link out of the game.
+    public static ArtKey GateGrownUp => new("gate_grown_up");
+    public static ArtKey GateNumberButton => new("gate_number_button");
 
     // The loading screen.
     public static ArtKey LoadingSky => new("loading_sky");

@@ -18,6 +18,7 @@ internal static class MenuArt
     public static readonly Vector2 SmallRoundSize = new(1.25f, 1.25f);
     public static readonly Vector2 TinyRoundSize = new(1.0f, 1.0f);
     public static readonly Vector2 WideButtonSize = new(3.0f, 1.1f);
+    public static readonly Vector2 AnswerButtonSize = new(3.6f, 1.4f);
     public static readonly Vector2 ConfettiSize = new(0.36f, 0.36f);
 
     private static readonly SKColor PlayGreen = new(0x5C, 0xD1, 0x4B);
@@ -44,7 +45,8 @@ internal static class MenuArt
         yield return ("menu_website_button", SmallRoundSize, centre, WebsiteButton);
         yield return ("menu_exit_button", SmallRoundSize, centre, ExitButton);
         yield return ("menu_privacy_button", TinyRoundSize, centre, PrivacyButton);
-        yield return ("menu_agree_button", WideButtonSize, centre, c => WordButton(c, "I AGREE", PlayGreen, 0.44f));
+        yield return ("menu_agree_button", AnswerButtonSize, centre, c => AnswerButton(c, "I AGREE", PlayGreen, tick: true));
+        yield return ("menu_decline_button", AnswerButtonSize, centre, c => AnswerButton(c, "NO THANKS", Berry, tick: false));
         yield return ("menu_learn_button", WideButtonSize, centre, c => WordButton(c, "LEARN MORE", Sky, 0.36f));
         yield return ("menu_confetti", ConfettiSize, centre, Confetti);
         yield return ("menu_star", ConfettiSize, centre, Star);
@@ -342,6 +344,39 @@ internal static class MenuArt
         using (var shade = Shapes.Fill(Palette.Darker(colour, 0.3f))) c.DrawRoundRect(under, 0.48f, 0.48f, shade);
         Shapes.GradientBox(c, new SKRect(r.Left, r.Top, r.Right, r.Bottom - 0.04f), 0.48f, Palette.Lighter(colour, 0.35f), colour, Palette.White);
         Shapes.Label(c, word, WideButtonSize.X / 2f, WideButtonSize.Y / 2f + letters * 0.36f, letters, Palette.White, Palette.Darker(colour, 0.25f));
+    }
+
+    /// <summary>
+    /// One answer to the consent question: a big white round badge with a tick (yes) or a cross (no) on the left, so
+    /// the two answers differ at a glance, and the answer's words for the grown-up on the right.
+    /// </summary>
+    private static void AnswerButton(SKCanvas c, string word, SKColor colour, bool tick)
+    {
+        var size = AnswerButtonSize;
+        var r = new SKRect(0.06f, 0.06f, size.X - 0.06f, size.Y - 0.1f);
+        var under = r; under.Offset(0f, 0.07f);
+        using (var shade = Shapes.Fill(Palette.Darker(colour, 0.3f))) c.DrawRoundRect(under, 0.55f, 0.55f, shade);
+        Shapes.GradientBox(c, r, 0.55f, Palette.Lighter(colour, 0.35f), colour, Palette.White);
+        float bx = 0.72f, by = r.MidY, br = 0.46f;
+        Shapes.Circle(c, bx, by, br, Palette.White, Palette.Darker(colour, 0.2f));
+        using (var mark = Shapes.Stroke(colour, 0.16f))
+        {
+            if (tick)
+            {
+                using var path = new SKPath();
+                path.MoveTo(bx - 0.24f, by + 0.02f);
+                path.LineTo(bx - 0.06f, by + 0.2f);
+                path.LineTo(bx + 0.26f, by - 0.18f);
+                c.DrawPath(path, mark);
+            }
+            else
+            {
+                c.DrawLine(bx - 0.18f, by - 0.18f, bx + 0.18f, by + 0.18f, mark);
+                c.DrawLine(bx + 0.18f, by - 0.18f, bx - 0.18f, by + 0.18f, mark);
+            }
+        }
+        const float letters = 0.34f;
+        Shapes.Label(c, word, (bx + br + size.X) / 2f, by + letters * 0.36f, letters, Palette.White, Palette.Darker(colour, 0.25f));
     }
 
     // ---- confetti ----

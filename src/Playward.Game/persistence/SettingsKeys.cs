@@ -6,7 +6,7 @@ namespace Playward.Game;
 /// </summary>
 public static class SettingsKeys
 {
-    /// <summary>1 once the grown-ups have accepted the consent pop-up on the main menu; until then it asks again.</summary>
+    /// <summary>1 once the grown-ups have answered the consent question on the main menu (either way); until then it asks again.</summary>
     public const string Consent = "Consent";
 
     /// <summary>The answer about personalised adverts: 1 yes, 0 no, absent while nobody has answered.</summary>

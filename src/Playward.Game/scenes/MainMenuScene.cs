@@ -19,6 +19,7 @@ public static class MainMenuScene
     public const string PrivacyButtonName = "PrivacyButton";
     public const string ConsentPopUpName = "Consent Pop Up";
     public const string AcceptButtonName = "AcceptButton";
+    public const string NoThanksButtonName = "NoThanksButton";
     public const string LearnMoreButtonName = "LearnMoreButton";
     public const string TitleName = "Title";
 
@@ -48,9 +49,8 @@ public static class MainMenuScene
         var play = PopInButton(PlayButtonName, root, ArtKey.MenuPlayButton, anchor, new Vector2(0f, -95f), MenuArt.PlaySize);
         play.sceneObject.tag = Tags.MainMenuButton;
         play.onClick.AddPersistent(entry, nameof(GoToSceneScript.PlaySound), 0);
+        // Setting off from the menu makes no advert due: only the rooms' doors and the elevator do.
         play.onClick.AddPersistent(menu, nameof(MainMenuScript.OnClickPlayButton));
-        // Setting off from the menu counts like going through a door: it may make an advert due on the loading screen.
-        play.onClick.AddPersistent(menuObject.GetComponent<GameManager>()!, nameof(GameManager.ShowAdsOnScene));
 
         var rate = PopInButton(RateUsButtonName, root, ArtKey.MenuRateButton, anchor, new Vector2(195f, -165f), MenuArt.RateSize);
         rate.onClick.AddPersistent(entry, nameof(GoToSceneScript.PlaySound), 1);
@@ -72,9 +72,13 @@ public static class MainMenuScene
         var gear = settings.transform.Find(PauseKit.SettingsButtonName)!.sceneObject;
 
         var consent = ConsentPopUp(entry);
+        // the website, rate-us and privacy policy links wait behind it
+        GrownUpsGateKit.Gate();
 
         var exit = MenuKit.ExitPopUp(30, sound.effectSource);
-        exit.arrayOfButtonsToHide.AddRange(new[] { play.sceneObject, rate.sceneObject, website.sceneObject, exitButton.sceneObject, privacy.sceneObject });
+        // the gear goes with the others: the pause pop-up is not opened over the exit question
+        exit.arrayOfButtonsToHide.AddRange(new[] { play.sceneObject, rate.sceneObject, website.sceneObject, exitButton.sceneObject, privacy.sceneObject, gear });
+        exit.pausePopUp = settings;
         exitButton.onClick.AddPersistent(exit, nameof(ExitPopUp.Show));
         ShellKit.WithClick(exitButton);
 
@@ -156,7 +160,11 @@ public static class MainMenuScene
     }
 
 
-    /// <summary>The grown-ups' note about adverts, with agree and learn-more; hidden until the menu asks.</summary>
+    /// <summary>
+    /// The grown-ups' question about adverts, with its two answers side by side (a tick for "I agree", a cross for
+    /// "no thanks") and "learn more" under them, which opens the privacy policy through the grown-ups' gate. Hidden
+    /// until the menu asks.
+    /// </summary>
     private static SceneObject ConsentPopUp(GoToSceneScript entry)
     {
         // above the settings button, so nothing but the grown-ups' answer can be pressed while it is up
@@ -164,17 +172,24 @@ public static class MainMenuScene
         var popUp = new SceneObject(ConsentPopUpName, canvas.sceneObject);
         popUp.AddComponent<UiRect>().stretch = true;
         MenuKit.Dimmer("Consent Dimmer", popUp);
-        var panel = ShellKit.Picture("Consent Panel", popUp, ArtKey.ShellPopupPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, ShellArt.PanelSize * 1.25f);
+        var panel = ShellKit.Picture("Consent Panel", popUp, ArtKey.ShellPopupPanel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 7f));
+        panel.preserveAspect = false;
         var ink = new Color(0.23f, 0.25f, 0.36f, 1f);
-        MenuKit.Label("Heading", panel.sceneObject, new Vector2(0f, 150f), 50f, "Hello, grown-ups!", new Color(1f, 0.55f, 0.35f, 1f), outline: false);
-        MenuKit.Label("Line 1", panel.sceneObject, new Vector2(0f, 85f), 29f, "Playward is free because it shows adverts.", ink, outline: false);
-        MenuKit.Label("Line 2", panel.sceneObject, new Vector2(0f, 45f), 29f, "Tap I AGREE to allow adverts picked for you.", ink, outline: false);
-        MenuKit.Label("Line 3", panel.sceneObject, new Vector2(0f, 5f), 29f, "LEARN MORE opens our privacy policy.", ink, outline: false);
-        MenuKit.Label("Line 4", panel.sceneObject, new Vector2(0f, -45f), 25f, "You can read this again with the shield button.", new Color(0.55f, 0.42f, 0.3f, 1f), outline: false);
-        var agree = MenuKit.PictureButton(AcceptButtonName, panel.sceneObject, ArtKey.MenuAgreeButton, new Vector2(0.5f, 0.5f), new Vector2(-130f, -135f), MenuArt.WideButtonSize);
+        var note = new Color(0.55f, 0.42f, 0.3f, 1f);
+        MenuKit.Label("Heading", panel.sceneObject, new Vector2(0f, 185f), 46f, "Hello, grown-ups!", new Color(1f, 0.55f, 0.35f, 1f), outline: false);
+        MenuKit.Label("Line 1", panel.sceneObject, new Vector2(0f, 125f), 25f, "Playward is free because it shows adverts.", ink, outline: false);
+        MenuKit.Label("Line 2", panel.sceneObject, new Vector2(0f, 90f), 25f, "I AGREE: adverts may be picked for you.", ink, outline: false);
+        MenuKit.Label("Line 3", panel.sceneObject, new Vector2(0f, 53f), 25f, "NO THANKS: adverts are never picked for you.", ink, outline: false);
+        MenuKit.Label("Line 4", panel.sceneObject, new Vector2(0f, 14f), 23f, "You can change this later with the shield button.", note, outline: false);
+        var agree = MenuKit.PictureButton(AcceptButtonName, panel.sceneObject, ArtKey.MenuAgreeButton, new Vector2(0.5f, 0.5f), new Vector2(-145f, -75f), MenuArt.AnswerButtonSize);
         agree.onClick.AddPersistent(entry, nameof(GoToSceneScript.PrivacyPolicyPopUpButtonPressed));
-        var learn = MenuKit.PictureButton(LearnMoreButtonName, panel.sceneObject, ArtKey.MenuLearnButton, new Vector2(0.5f, 0.5f), new Vector2(130f, -135f), MenuArt.WideButtonSize);
+        ShellKit.WithClick(agree);
+        var decline = MenuKit.PictureButton(NoThanksButtonName, panel.sceneObject, ArtKey.MenuDeclineButton, new Vector2(0.5f, 0.5f), new Vector2(145f, -75f), MenuArt.AnswerButtonSize);
+        decline.onClick.AddPersistent(entry, nameof(GoToSceneScript.NoThanksButtonPressed));
+        ShellKit.WithClick(decline);
+        var learn = MenuKit.PictureButton(LearnMoreButtonName, panel.sceneObject, ArtKey.MenuLearnButton, new Vector2(0.5f, 0.5f), new Vector2(0f, -185f), MenuArt.WideButtonSize * 0.85f);
         learn.onClick.AddPersistent(entry, nameof(GoToSceneScript.LearnButtonPressed));
+        ShellKit.WithClick(learn);
         popUp.SetActive(false);
         return popUp;
     }

@@ -36,6 +36,8 @@ public enum analyticsGameEvents
     ItemUnlocked = 18,
     LoadingStart = 19,
     RateUs = 20,
+    WebsiteOpened = 21,
+    PrivacyPolicyOpened = 22,
 }
 
 /// <summary>What happened with an advert; becomes the single parameter's key.</summary>

@@ -40,6 +40,8 @@ public class ConcentAndPolicy : Behaviour
 
     private void Answer(int consent)
     {
+        // answered either way: the menu does not ask again, and only a yes lets adverts be picked for the player
+        Settings.SetInt(SettingsKeys.Consent, 1);
         Settings.SetInt(SettingsKeys.ConsentSet, consent);
         if (consentPanel != null) consentPanel.SetActive(false);
         Initialize();

@@ -325,5 +325,6 @@ public class MobAdsNetwork : Behaviour
 
     // ---- store ----
 
-    public void RateUs() => App.OpenUrl("market://details?id=" + PackageName);
+    /// <summary>The game's store page, through the grown-ups' gate like every link out of the game.</summary>
+    public void RateUs() => GrownUpsGate.Open("market://details?id=" + PackageName);
 }

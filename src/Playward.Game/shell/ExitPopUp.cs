@@ -15,6 +15,9 @@ public class ExitPopUp : Behaviour
 
     public List<SceneObject?> arrayOfButtonsToHide = new();
 
+    /// <summary>The scene's pause pop-up: while it is open the back key leaves the exit question down.</summary>
+    public SettingScript? pausePopUp;
+
     public AudioSource? buttonAudioSource;
     public AudioClip? buttonClickSound;
 
@@ -26,13 +29,18 @@ public class ExitPopUp : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetBackKey()) Show();
+        // the back key that closes the grown-ups' gate only closes the gate
+        if (Input.GetBackKey() && !GrownUpsGate.holdsBackKey) Show();
     }
 
-    /// <summary>Brings the pop-up up (the back key, or an on-screen exit button); nothing happens while it is up.</summary>
+    /// <summary>
+    /// Brings the pop-up up (the back key, or an on-screen exit button); nothing happens while it is up, nor while
+    /// the pause pop-up is open over the scene (closing that would bring the buttons back under the question).
+    /// </summary>
     public void Show()
     {
         if (ExitPopBg == null || ExitPopBg.activeSelf) return;
+        if (pausePopUp != null && pausePopUp.settingPopUpEnabled) return;
         Log.Info("Exit Button Pressed");
         ExitPopBg.SetActive(true);
         if (blackTexture != null) blackTexture.SetActive(true);

@@ -24,6 +24,7 @@ public static class GameStatics
         (typeof(MainMenuScript), MainMenuScript.ResetStatics),
         (typeof(LoadingScene), LoadingScene.ResetStatics),
         (typeof(SceneExit), SceneExit.ResetStatics),
+        (typeof(GrownUpsGate), GrownUpsGate.ResetStatics),
         (typeof(MobAdsNetwork), MobAdsNetwork.ResetStatics),
         (typeof(DeploymentSettings), DeploymentSettings.Reset),
         (typeof(AnalyticsReporter), AnalyticsReporter.Reset),

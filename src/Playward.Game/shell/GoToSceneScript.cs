@@ -46,6 +46,9 @@ public class GoToSceneScript : Behaviour
     /// <summary>Whether this scene shows the banner advert.</summary>
     public bool showBannerAd;
 
+    /// <summary>The banner is held back while the consent question is up.</summary>
+    public bool bannerHeldForQuestion;
+
     /// <summary>Indexes of the buttons that were already hidden before the consent pop-up hid them all.</summary>
     public List<int> buttonsWhichAreFalse = new();
 
@@ -68,7 +71,11 @@ public class GoToSceneScript : Behaviour
 
             HideButtons();
             if (Settings.GetInt(SettingsKeys.Consent) == 0 && GameManager.showPopUp)
+            {
+                // no advert over the question: the banner waits for the grown-ups' answer
+                HideBannerForQuestion();
                 Invoke(nameof(ShowConsentPopUp), 1f);
+            }
             else
                 ShowButtons();
         }
@@ -79,7 +86,7 @@ public class GoToSceneScript : Behaviour
             GameManager.isDoorOpened = false;
         }
 
-        if (GameManager.mobAdsInitialized && MobAdsNetwork.instance != null)
+        if (GameManager.mobAdsInitialized && MobAdsNetwork.instance != null && !bannerHeldForQuestion)
         {
             if (!showBannerAd)
             {
@@ -119,33 +126,64 @@ public class GoToSceneScript : Behaviour
         Time.timeScale = 0f;
     }
 
-    /// <summary>The consent pop-up's accept button.</summary>
-    public void PrivacyPolicyPopUpButtonPressed()
+    /// <summary>The consent question's "I agree": adverts may be picked for this player.</summary>
+    public void PrivacyPolicyPopUpButtonPressed() => AnswerConsent(personalised: true);
+
+    /// <summary>
+    /// The consent question's "no thanks": the question is answered and not asked again, and every advert request
+    /// from now on asks for adverts that are not picked for this player ("ConsentSet" 0).
+    /// </summary>
+    public void NoThanksButtonPressed() => AnswerConsent(personalised: false);
+
+    private void AnswerConsent(bool personalised)
     {
+        if (personalizeObjectPopUp != null && !personalizeObjectPopUp.activeSelf) return;
+        // an answer cannot be given from behind the grown-ups' gate
+        if (GrownUpsGate.instance != null && GrownUpsGate.instance.isOpen) return;
         if (personalizeObjectPopUp != null) personalizeObjectPopUp.SetActive(false);
         if (websiteButton != null) websiteButton.SetActive(true);
         ShowButtons();
         if (exitPopUp != null) exitPopUp.SetActive(true);
         Settings.SetInt(SettingsKeys.Consent, 1);
-        Settings.SetInt(SettingsKeys.ConsentSet, 1);
+        Settings.SetInt(SettingsKeys.ConsentSet, personalised ? 1 : 0);
         Time.timeScale = 1f;
         // back to half volume whatever the sound switch says
         SetOtherVolumes(0.5f);
+        ShowBannerAfterQuestion();
     }
 
-    /// <summary>The menu's privacy button: the consent pop-up comes up again (the game keeps running).</summary>
+    /// <summary>The menu's privacy button: the consent question comes up again (the game keeps running) and can be answered anew.</summary>
     public void PrivacyPolicyButtonPressed()
     {
         if (personalizeObjectPopUp != null && personalizeObjectPopUp.activeSelf) return;
         HideButtons();
+        HideBannerForQuestion();
         if (personalizeObjectPopUp != null) personalizeObjectPopUp.SetActive(true);
         if (exitPopUp != null) exitPopUp.SetActive(false);
     }
 
-    /// <summary>Opens the privacy policy.</summary>
+    /// <summary>The consent question's "learn more": the privacy policy, once a grown-up has answered the gate.</summary>
     public void LearnButtonPressed()
     {
-        App.OpenUrl(privacyPolicyLink);
+        GrownUpsGate.Open(privacyPolicyLink,
+            () => AnalyticsReporter.EventReport(analyticsScenes.MainMenu, analyticsGameEvents.PrivacyPolicyOpened, "Privacy Policy Opened"));
+    }
+
+    private void HideBannerForQuestion()
+    {
+        bannerHeldForQuestion = true;
+        if (!GameManager.mobAdsInitialized || MobAdsNetwork.instance == null) return;
+        MobAdsNetwork.instance.HideBanner();
+        GameManager.isBannerHide = true;
+    }
+
+    private void ShowBannerAfterQuestion()
+    {
+        if (!bannerHeldForQuestion) return;
+        bannerHeldForQuestion = false;
+        if (!showBannerAd || !GameManager.mobAdsInitialized || MobAdsNetwork.instance == null) return;
+        MobAdsNetwork.instance.showBanner();
+        GameManager.isBannerHide = false;
     }
 
     private void HideButtons()

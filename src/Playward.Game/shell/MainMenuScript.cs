@@ -130,14 +130,17 @@ public class MainMenuScript : Behaviour
         LoadingScene.LoadScene(1);
     }
 
+    /// <summary>The store page, once a grown-up has answered the gate; the report says it was really opened.</summary>
     public void OnClickRateUs()
     {
-        App.OpenUrl("market://details?id=" + rateUsLink);
-        AnalyticsReporter.EventReport(analyticsScenes.MainMenu, analyticsGameEvents.RateUs, "RateUs Button Clicked");
+        GrownUpsGate.Open("market://details?id=" + rateUsLink,
+            () => AnalyticsReporter.EventReport(analyticsScenes.MainMenu, analyticsGameEvents.RateUs, "RateUs Button Clicked"));
     }
 
+    /// <summary>Our website, once a grown-up has answered the gate.</summary>
     public void WebsiteButtonPressed()
     {
-        App.OpenUrl(websiteLink);
+        GrownUpsGate.Open(websiteLink,
+            () => AnalyticsReporter.EventReport(analyticsScenes.MainMenu, analyticsGameEvents.WebsiteOpened, "Website Opened"));
     }
 }

@@ -208,7 +208,11 @@ public class MobAdsNetworkTests : AdsTestBase
         Assert.Same(first, MobAdsNetwork.instance);
         Assert.True(second == null);
         Assert.False(first == null);
+        // the store page waits behind the grown-ups' gate of the scene
+        Load(_ => GrownUpsGateKit.Gate(), "Scene With A Gate");
         first.RateUs();
+        Assert.Null(App.lastOpenedUrl);
+        GrownUpsGate.instance!.Answer(GrownUpsGate.instance.rightIndex);
         Assert.Equal("market://details?id=com.playward.hospital", App.lastOpenedUrl);
     }
 

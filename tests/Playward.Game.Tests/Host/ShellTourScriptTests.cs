@@ -4,8 +4,8 @@ namespace Playward.Game.Tests.Host;
 
 /// <summary>
 /// The first run of the game from a fresh data folder, played by docs/scripts/shell-tour.txt as a real process:
-/// menu, consent, play, the loading screen with its advert, the lobby, the ward, a moved vase, a pause, back and
-/// into the ward again.
+/// menu, consent, play, the loading screen (no advert: play makes none due), the lobby, the ward, a moved vase, a
+/// pause, back and into the ward again.
 /// </summary>
 public class ShellTourScriptTests
 {
@@ -65,7 +65,6 @@ public class ShellTourScriptTests
             "MainMenu FirstTimePlay=First Time And New User",
             "MainMenu PlayButtonClicked=Play Button Clicked",
             "Loading LoadingStart=Loading Scene",
-            "GamePlay Interstitial= Interstitial Ad Shown",
             "Loading LoadingStart=Loading Scene",
             "GamePlay PauseClicked=3. Ward Scene Paused",
             "GamePlay ResumedFromPause=3. Ward Scene Resumed",
@@ -77,7 +76,8 @@ public class ShellTourScriptTests
         };
         var shellEvents = events.Where(e => !e.StartsWith("GamePlay GameScene=", StringComparison.Ordinal)).ToList();
         Assert.Equal(expected, shellEvents);
-        Assert.Single(events, e => e.Contains("Interstitial"));
+        // play from the menu makes no interstitial due, and no door was taken
+        Assert.DoesNotContain(events, e => e.Contains("Interstitial"));
     }
 
     private static JsonDocument Dump(string dir, string name) => JsonDocument.Parse(File.ReadAllText(Path.Combine(dir, "out", name)));
