@@ -375,7 +375,7 @@ internal static class MenuArt
                 c.DrawLine(bx + 0.18f, by - 0.18f, bx - 0.18f, by + 0.18f, mark);
             }
         }
-        const float letters = 0.34f;
+        const float letters = 0.32f;
         Shapes.Label(c, word, (bx + br + size.X) / 2f, by + letters * 0.36f, letters, Palette.White, Palette.Darker(colour, 0.25f));
     }
 
