@@ -170,4 +170,31 @@ public class GrownUpsGateTests : MenuTestBase
         Assert.False(drawer.enabled);
         Assert.Equal(0f, Time.timeScale);
     }
+
+    /// <summary>The operations behind the game's buttons that lead out of the game.</summary>
+    private static readonly string[] LinkOperations =
+    {
+        nameof(MainMenuScript.OnClickRateUs), nameof(MainMenuScript.WebsiteButtonPressed),
+        nameof(GoToSceneScript.LearnButtonPressed), nameof(MobAdsNetwork.RateUs),
+    };
+
+    [Fact]
+    public void Every_scene_with_a_button_that_leads_out_of_the_game_has_the_gate()
+    {
+        Network.Force(false);
+        GameSetup.Register();
+        LoadingScene.SceneNumber = -1;
+        int linkButtons = 0;
+        foreach (var entry in SceneTable.Built)
+        {
+            SceneManager.LoadNow(entry.Name);
+            Frames();
+            var links = SceneObject.FindObjectsOfType<Button>(includeInactive: true)
+                .Where(b => b.DescribeHandlers().Any(h => LinkOperations.Contains(h.operation)))
+                .ToList();
+            linkButtons += links.Count;
+            if (links.Count > 0) Assert.True(GrownUpsGate.instance != null, entry.Name + " has links but no grown-ups' gate");
+        }
+        Assert.True(linkButtons >= 3); // the menu's website, rate-us and learn-more at least
+    }
 }
