@@ -139,6 +139,20 @@ public class AttacherObjects : Interactable
         ResetAttacherObject();
     }
 
+    /// <summary>
+    /// Gives a restored item's thread the layer play would have left it on: a press lifts the threads onto
+    /// "Drag_Layer" and only the slide home puts them back on "Default_Layer", so a thread whose item sits away from
+    /// home (on a cabinet, in a hand) stays lifted and one whose item is home is not. The room's loader calls it once
+    /// the item is back in its saved place.
+    /// </summary>
+    public void RestoreThreadLayer()
+    {
+        var line = threadCopy != null ? threadCopy.GetComponent<LineRenderer>() : null;
+        if (line == null) return;
+        bool home = ReferenceEquals(transform.parent, initParent);
+        line.sortingLayerName = home ? SortingLayerNames.DefaultLayer : SortingLayerNames.DragLayer;
+    }
+
     /// <summary>Sends the item home: under its starting parent it slides to its starting spot over 0.25 s; then the threads go back to "Default_Layer".</summary>
     public void ResetAttacherObject()
     {

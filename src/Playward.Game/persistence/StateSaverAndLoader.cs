@@ -377,6 +377,7 @@ public class StateSaverAndLoader : Behaviour
             string layer = data.arrayOfSortingLayerName[j] ?? SortingLayerNames.Default;
             item.ChangeMySortingOrderAccordingToPlace(order + 1, layer);
             settle.Add((item, order, layer));
+            if (item is AttacherObjects attacher) attacher.RestoreThreadLayer();
         }
         if (settle.Count > 0) StartRoutine(SettleOrders(settle));
 
