@@ -132,7 +132,7 @@ public class AttacherObjects : Interactable
                 transform.SetParent(point);
                 transform.localScale = originalScale;
                 ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
-                transform.DoMove(point.position, 0.25f);
+                Landing(transform.DoMove(point.position, 0.25f));
                 return;
             }
         }
@@ -160,6 +160,6 @@ public class AttacherObjects : Interactable
         transform.SetParent(initParent);
         transform.localScale = originalScale;
         transform.localRotation = originalRotation;
-        transform.DoLocalMove(initialPosition, 0.25f).OnComplete(() => ThreadHandler.SetThreadLayers(SortingLayerNames.DefaultLayer));
+        Landing(transform.DoLocalMove(initialPosition, 0.25f).OnComplete(() => ThreadHandler.SetThreadLayers(SortingLayerNames.DefaultLayer)));
     }
 }

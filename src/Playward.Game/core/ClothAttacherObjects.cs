@@ -149,7 +149,7 @@ public class ClothAttacherObjects : Interactable
                 transform.SetParent(place.transform);
                 transform.localScale = originalScale;
                 ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
-                transform.DoMove(new Vector3(transform.position.X, place.transform.position.Y, 0f), 0.5f);
+                Landing(transform.DoMove(new Vector3(transform.position.X, place.transform.position.Y, 0f), 0.5f));
                 return true;
             }
             int k = FindNearestAvailableChildPointInArea(j);
@@ -172,8 +172,8 @@ public class ClothAttacherObjects : Interactable
         transform.SetParent(point);
         transform.localScale = originalScale;
         ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
-        transform.DoMove(point.position, 0.25f).OnComplete(() => place.PlayObjectPlacedEvent(point));
-        if (place.isTouchedObjectReset) transform.DoScale(0f, 0.25f).OnComplete(ResetMe);
+        Landing(transform.DoMove(point.position, 0.25f).OnComplete(() => place.PlayObjectPlacedEvent(point)));
+        if (place.isTouchedObjectReset) Landing(transform.DoScale(0f, 0.25f).OnComplete(ResetMe));
         if (place.clipToPlay == null) return;
         var animator = wearerPlays ? point.sceneObject.GetComponentInParent<Animator>() : GetComponent<Animator>();
         if (animator != null) animator.Play(place.clipToPlay.name);
@@ -196,7 +196,7 @@ public class ClothAttacherObjects : Interactable
             }
         }
         if (nearest == null) return;
-        transform.DoMoveY(nearest.transform.position.Y, 0.5f).OnComplete(ChangeMySortingOrderAccordingToWorld);
+        Landing(transform.DoMoveY(nearest.transform.position.Y, 0.5f).OnComplete(ChangeMySortingOrderAccordingToWorld));
     }
 
     /// <summary>

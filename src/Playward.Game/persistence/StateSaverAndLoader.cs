@@ -173,9 +173,16 @@ public class StateSaverAndLoader : Behaviour
         AtomicFile.TryWriteAllBytes(pathName, bytes);
     }
 
-    /// <summary>The room as it is now, as a record (closes the drawer and locks the lockers first, as leaving does).</summary>
+    /// <summary>
+    /// The room as it is now, as a record. Leaving does three things first: an item still in the finger is let go, and
+    /// it and any item still sliding or falling from an earlier drop land at once; the drawer closes; the lockers lock.
+    /// </summary>
     internal MyLevelData Capture()
     {
+        ItemMover.LetGoBeforeLeaving();
+        foreach (var item in arrayOfObjectStateToSave)
+            if (item != null) item.FinishLanding();
+
         int n = arrayOfObjectStateToSave.Length;
         var data = new MyLevelData(n, arrayOfAllObjects.Count, arrayOfGeneratorsObjects.Length,
             arrayOfSwitcherObjects.Length, arrayOfStateChangerObjects.Length);
