@@ -74,6 +74,7 @@ public static class RoomClothesReader
     public static bool TryParse(byte[] bytes, out List<WornClothes> worn, out string error)
     {
         worn = new List<WornClothes>();
+        var read = new List<WornClothes>();
         try
         {
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
@@ -93,15 +94,15 @@ public static class RoomClothesReader
                     return Fail($"person {i} lacks a whole number for item, dress or trousers", out error);
                 if (!person.TryGetProperty("name", out var name) || name.ValueKind != JsonValueKind.String)
                     return Fail($"person {i} has no name", out error);
-                worn.Add(new WornClothes(item, name.GetString() ?? "", dress, trousers));
+                read.Add(new WornClothes(item, name.GetString() ?? "", dress, trousers));
                 i++;
             }
+            worn = read;
             error = "";
             return true;
         }
         catch (Exception e) when (e is JsonException or ArgumentException or InvalidOperationException or FormatException)
         {
-            worn.Clear();
             return Fail($"the file is not JSON ({e.Message})", out error);
         }
     }
