@@ -10,8 +10,9 @@ namespace Playward.Game;
 /// drawn at which order, whether it can be dragged and whether it is shown; which listed object sits under which; the
 /// state of the room's dispensers, switches and multi-state props; and where the camera looked. Coming back, the saver
 /// waits a second, reads the file and puts it all back. What the room's people wear goes beside it, in the room's
-/// clothes file (<see cref="RoomClothes"/>), written right after the room file and read right after it. A room never saved (or whose file cannot be used) starts as the
-/// scene builds it, with height-based draw order for the listed floor items and the listed places settling their contents.
+/// clothes file (<see cref="RoomClothes"/>), written right after the room file and read right after it. A room never
+/// saved (or whose file cannot be used) starts as the scene builds it, with height-based draw order for the listed floor
+/// items and the listed places settling their contents.
 /// Only the objects in the lists below are covered; the index in a list is an object's identity in the file.
 /// </summary>
 public class StateSaverAndLoader : Behaviour
