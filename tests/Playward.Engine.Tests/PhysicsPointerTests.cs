@@ -83,10 +83,9 @@ public class PhysicsPointerTests : EngineTestBase
     }
 
     [Fact]
-    public void Empty_space_and_disabled_behaviours_press_nothing_and_cancel_releases()
+    public void Empty_space_presses_nothing_and_cancel_releases()
     {
-        Tap? tap = null;
-        SceneWithCamera(() => { tap = Prop("Only", 0f, 0).GetComponent<Tap>(); });
+        SceneWithCamera(() => Prop("Only", 0f, 0));
         Frames(1);
         InputFeed.SetFinger(0, ScreenAt(4f, 4f));
         Frames(1);
@@ -94,18 +93,54 @@ public class PhysicsPointerTests : EngineTestBase
         Frames(1);
         Assert.Empty(log);
 
-        tap!.enabled = false;
-        InputFeed.SetFinger(0, ScreenAt(0f, 0f));
-        Frames(1);
-        InputFeed.ReleaseFinger(0);
-        Frames(1);
-        Assert.Empty(log);
-
-        tap.enabled = true;
         InputFeed.SetFinger(0, ScreenAt(0f, 0f));
         Frames(1);
         InputFeed.CancelFinger(0);
         Frames(1);
         Assert.Equal(new[] { "Only pressed", "Only released" }, log);
+    }
+
+    private sealed class OtherTap : Behaviour
+    {
+        protected internal override void OnPressed() => log.Add($"{name} other pressed");
+        protected internal override void OnReleased() => log.Add($"{name} other released");
+    }
+
+    [Fact]
+    public void Disabled_behaviours_of_an_active_object_hear_presses_and_releases_too()
+    {
+        Tap? tap = null;
+        OtherTap? other = null;
+        SceneWithCamera(() =>
+        {
+            var o = Prop("Only", 0f, 0);
+            tap = o.GetComponent<Tap>();
+            tap!.enabled = false;
+            other = o.AddComponent<OtherTap>();
+        });
+        Frames(1);
+        InputFeed.SetFinger(0, ScreenAt(0f, 0f));
+        Frames(1);
+        Assert.Equal(new[] { "Only pressed", "Only other pressed" }, log);
+
+        // switched off while the finger is down: it still hears its release
+        other!.enabled = false;
+        InputFeed.ReleaseFinger(0);
+        Frames(1);
+        Assert.Equal(new[] { "Only pressed", "Only other pressed", "Only released", "Only other released" }, log);
+    }
+
+    [Fact]
+    public void An_object_switched_off_while_pressed_hears_no_release()
+    {
+        SceneObject? only = null;
+        SceneWithCamera(() => { only = Prop("Only", 0f, 0); });
+        Frames(1);
+        InputFeed.SetFinger(0, ScreenAt(0f, 0f));
+        Frames(1);
+        only!.SetActive(false);
+        InputFeed.ReleaseFinger(0);
+        Frames(1);
+        Assert.Equal(new[] { "Only pressed" }, log);
     }
 }

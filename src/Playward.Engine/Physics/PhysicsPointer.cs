@@ -5,6 +5,9 @@ namespace Playward.Engine;
 /// <summary>
 /// Presses on colliders: the first finger going down on a collider presses the front-most object under it (unless it
 /// went down on an on-screen control); lifting that finger releases the pressed object, wherever the finger is by then.
+/// Presses and releases go to every woken behaviour of the object, enabled or not: a prop that must not answer while
+/// switched off checks its own <c>enabled</c>, and one that answers anyway (a dispenser whose behaviour is off but whose
+/// collider still takes the finger) is free to.
 /// </summary>
 internal static class PhysicsPointer
 {
@@ -43,7 +46,7 @@ internal static class PhysicsPointer
         pressedObject = target;
         pressedFinger = touch.fingerId;
         foreach (var b in target.GetComponents<Behaviour>())
-            if (b.enableCalled && b.isActiveAndEnabled) Lifecycle.Safe(b, "OnPressed", b.OnPressed);
+            if (Hears(b)) Lifecycle.Safe(b, "OnPressed", b.OnPressed);
     }
 
     private static void Release()
@@ -53,8 +56,11 @@ internal static class PhysicsPointer
         pressedFinger = -1;
         if (o is null || o.destroyed) return;
         foreach (var b in o.GetComponents<Behaviour>())
-            if (b.enableCalled && b.isActiveAndEnabled) Lifecycle.Safe(b, "OnReleased", b.OnReleased);
+            if (Hears(b)) Lifecycle.Safe(b, "OnReleased", b.OnReleased);
     }
+
+    /// <summary>A behaviour hears presses once it has woken, while it and its object are alive and active, enabled or not.</summary>
+    private static bool Hears(Behaviour b) => b.awoken && !b.destroyed && b.sceneObject.activeInHierarchy;
 
     /// <summary>
     /// Of the objects holding the colliders, the one drawn in front: its own renderers count, or else its children's.

@@ -132,11 +132,25 @@ public class AttacherObjects : Interactable
                 transform.SetParent(point);
                 transform.localScale = originalScale;
                 ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
-                transform.DoMove(point.position, 0.25f);
+                Landing(transform.DoMove(point.position, 0.25f));
                 return;
             }
         }
         ResetAttacherObject();
+    }
+
+    /// <summary>
+    /// Gives a restored item's thread the layer play would have left it on: a press lifts the threads onto
+    /// "Drag_Layer" and only the slide home puts them back on "Default_Layer", so a thread whose item sits away from
+    /// home (on a cabinet, in a hand) stays lifted and one whose item is home is not. The room's loader calls it once
+    /// the item is back in its saved place.
+    /// </summary>
+    public void RestoreThreadLayer()
+    {
+        var line = threadCopy != null ? threadCopy.GetComponent<LineRenderer>() : null;
+        if (line == null) return;
+        bool home = ReferenceEquals(transform.parent, initParent);
+        line.sortingLayerName = home ? SortingLayerNames.DefaultLayer : SortingLayerNames.DragLayer;
     }
 
     /// <summary>Sends the item home: under its starting parent it slides to its starting spot over 0.25 s; then the threads go back to "Default_Layer".</summary>
@@ -146,6 +160,6 @@ public class AttacherObjects : Interactable
         transform.SetParent(initParent);
         transform.localScale = originalScale;
         transform.localRotation = originalRotation;
-        transform.DoLocalMove(initialPosition, 0.25f).OnComplete(() => ThreadHandler.SetThreadLayers(SortingLayerNames.DefaultLayer));
+        Landing(transform.DoLocalMove(initialPosition, 0.25f).OnComplete(() => ThreadHandler.SetThreadLayers(SortingLayerNames.DefaultLayer)));
     }
 }

@@ -208,7 +208,7 @@ public class CharacterManager : Interactable
         PlayARandomPlaceOrItemSound(place.arrayOfObjectPlacedSounds, place.isLoopType, place.myAudioSource);
         transform.SetParent(point);
         TakenBy(place);
-        transform.DoMove(point.position, 0.25f).OnComplete(() => place.PlayObjectPlacedEvent(point));
+        Landing(transform.DoMove(point.position, 0.25f).OnComplete(() => place.PlayObjectPlacedEvent(point)));
         if (place.clipToPlay != null)
         {
             var animator = GetComponent<Animator>();
@@ -221,7 +221,7 @@ public class CharacterManager : Interactable
     {
         transform.SetParent(place.transform);
         TakenBy(place);
-        transform.DoMove(new Vector3(transform.position.X, place.transform.position.Y, 0f), 0.5f);
+        Landing(transform.DoMove(new Vector3(transform.position.X, place.transform.position.Y, 0f), 0.5f));
     }
 
     /// <summary>

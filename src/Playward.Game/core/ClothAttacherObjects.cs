@@ -131,7 +131,7 @@ public class ClothAttacherObjects : Interactable
             int k = FindNearestAvailableChildPointInArea(j);
             if (k == -1) continue;
             PlayARandomPlaceOrItemSound(place.arrayOfObjectPlacedSounds, place.isLoopType, place.myAudioSource);
-            OntoPoint(place, k, transform.root.sceneObject.GetComponent<Animator>());
+            OntoPoint(place, k, wearerPlays: true);
             return true;
         }
         return false;
@@ -149,27 +149,34 @@ public class ClothAttacherObjects : Interactable
                 transform.SetParent(place.transform);
                 transform.localScale = originalScale;
                 ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
-                transform.DoMove(new Vector3(transform.position.X, place.transform.position.Y, 0f), 0.5f);
+                Landing(transform.DoMove(new Vector3(transform.position.X, place.transform.position.Y, 0f), 0.5f));
                 return true;
             }
             int k = FindNearestAvailableChildPointInArea(j);
             if (k == -1) continue;
-            OntoPoint(place, k, GetComponent<Animator>());
+            OntoPoint(place, k, wearerPlays: false);
             return true;
         }
         return false;
     }
 
-    /// <summary>Slides onto point <paramref name="k"/> over 0.25 s; the place hears of it on arrival.</summary>
-    private void OntoPoint(PlacingObjectData place, int k, Animator? animator)
+    /// <summary>
+    /// Slides onto point <paramref name="k"/> over 0.25 s; the place hears of it on arrival. The place's clip plays on
+    /// the garment's own animator, or with <paramref name="wearerPlays"/> on the animator of whoever the point belongs
+    /// to (a person's hand or body): the nearest one above the point, looked up once the garment hangs under it, so a
+    /// person lying on a bed is still the one found.
+    /// </summary>
+    private void OntoPoint(PlacingObjectData place, int k, bool wearerPlays)
     {
         var point = place.arrayOfPoints[k];
         transform.SetParent(point);
         transform.localScale = originalScale;
         ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.Default);
-        transform.DoMove(point.position, 0.25f).OnComplete(() => place.PlayObjectPlacedEvent(point));
-        if (place.isTouchedObjectReset) transform.DoScale(0f, 0.25f).OnComplete(ResetMe);
-        if (place.clipToPlay != null && animator != null) animator.Play(place.clipToPlay.name);
+        Landing(transform.DoMove(point.position, 0.25f).OnComplete(() => place.PlayObjectPlacedEvent(point)));
+        if (place.isTouchedObjectReset) Landing(transform.DoScale(0f, 0.25f).OnComplete(ResetMe));
+        if (place.clipToPlay == null) return;
+        var animator = wearerPlays ? point.sceneObject.GetComponentInParent<Animator>() : GetComponent<Animator>();
+        if (animator != null) animator.Play(place.clipToPlay.name);
     }
 
     // ---------------------------------------------------------------- extras for the scenes
@@ -189,7 +196,7 @@ public class ClothAttacherObjects : Interactable
             }
         }
         if (nearest == null) return;
-        transform.DoMoveY(nearest.transform.position.Y, 0.5f).OnComplete(ChangeMySortingOrderAccordingToWorld);
+        Landing(transform.DoMoveY(nearest.transform.position.Y, 0.5f).OnComplete(ChangeMySortingOrderAccordingToWorld));
     }
 
     /// <summary>

@@ -78,6 +78,9 @@ public class Interactable : Behaviour
 
     // How deep we are in re-drops started by a reset whose starting place was full.
     private int redropDepth;
+
+    // The moves and shrinks of the item's last landing, so a landing can be finished at once (see FinishLanding).
+    private readonly List<Tween> landing = new();
     private bool loggedNoDrawOrder;
 
     /// <summary>Characters override this; only they lift their order above a character standing right next to them.</summary>
@@ -263,6 +266,36 @@ public class Interactable : Behaviour
 
     // ---------------------------------------------------------------- the drop
 
+    /// <summary>Remembers a move or shrink of the item's landing (a drop's slide, fall or shrink away) and returns it.</summary>
+    protected Tween Landing(Tween tween)
+    {
+        landing.RemoveAll(t => !t.isActive);
+        landing.Add(tween);
+        return tween;
+    }
+
+    /// <summary>
+    /// Ends the item's landing now, as if its moves had run their course: each running move or shrink jumps to its end
+    /// and its arrival runs (a place hears of the item, a shrunk item goes home), and so do any that an arrival starts. A move
+    /// held for good (an item whose own animation took over on its point) stays held, as it would in play.
+    /// </summary>
+    public void FinishLanding()
+    {
+        // An arrival can start one more landing (a full starting place drops the item once more); a few rounds are plenty.
+        for (int round = 0; round < 4; round++)
+        {
+            bool finished = false;
+            foreach (var t in landing.ToArray())
+            {
+                if (!t.isActive || t.isPaused || !ReferenceEquals(t.Target, transform)) continue;
+                t.Kill(complete: true);
+                finished = true;
+            }
+            if (!finished) break;
+        }
+        landing.RemoveAll(t => !t.isActive);
+    }
+
     /// <summary>
     /// The point of the place behind <c>arrayOfAreasToCollideWith[Index]</c> this item should go to: the point it already
     /// sits on, else the nearest free point (ties to the lower index), or -1 when every point is taken.
@@ -442,10 +475,10 @@ public class Interactable : Behaviour
     private void SnapToPoint(PlacingObjectData place, int k)
     {
         var point = TakePoint(place, k);
-        transform.DoMove(point.position, 0.25f).OnComplete(() => SnapCompleted(place, point));
+        Landing(transform.DoMove(point.position, 0.25f).OnComplete(() => SnapCompleted(place, point)));
         if (place.isTouchedObjectReset)
         {
-            transform.DoScale(0f, 0.25f).OnComplete(ResetMe);
+            Landing(transform.DoScale(0f, 0.25f).OnComplete(ResetMe));
             return;
         }
         if (place.clipToPlay != null) PlayOwnAnimation(place.clipToPlay.name);
@@ -490,11 +523,11 @@ public class Interactable : Behaviour
         if (place.isToUseWorldSpace) ChangeMySortingOrderAccordingToWorld();
         else ChangeMySortingOrderAccordingToPlace(place.getSortingOrderToPlace, SortingLayerNames.LowerDragLayer);
         var target = new Vector3(transform.position.X, place.transform.position.Y, 0f);
-        transform.DoMove(target, 0.5f).OnComplete(() =>
+        Landing(transform.DoMove(target, 0.5f).OnComplete(() =>
         {
             if (place.sortObjectAccordingToPlace) place.SortItemsAccordingToPlacingObject();
             SetActiveSpriteLayers(SortingLayerNames.Default);
-        });
+        }));
         if (animationToTrigger != null) PlayOwnAnimation(animationToTrigger.name);
         lastInteractedWithObject = place.sceneObject;
     }
@@ -505,8 +538,8 @@ public class Interactable : Behaviour
         var point = TakePoint(place, k);
         var character = HandOwner(place);
         if (character != null) character.isAllowToDrag = false;
-        transform.DoMove(point.position, 0.25f).OnComplete(() => FallCompleted(place, point, character));
-        if (place.isTouchedObjectReset) transform.DoScale(0f, 0.25f).OnComplete(ResetMe);
+        Landing(transform.DoMove(point.position, 0.25f).OnComplete(() => FallCompleted(place, point, character)));
+        if (place.isTouchedObjectReset) Landing(transform.DoScale(0f, 0.25f).OnComplete(ResetMe));
         if (place.clipToPlay != null) PlayOwnAnimation(place.clipToPlay.name);
         lastInteractedWithObject = place.sceneObject;
     }
@@ -569,11 +602,11 @@ public class Interactable : Behaviour
             }
         }
         if (nearest == null) return;
-        transform.DoMoveY(nearest.position.Y, 0.5f).OnComplete(() =>
+        Landing(transform.DoMoveY(nearest.position.Y, 0.5f).OnComplete(() =>
         {
             isOnGround = true;
             ChangeMySortingOrderAccordingToWorld();
-        });
+        }));
     }
 
     /// <summary>Puts the item back where it started, at once, with its starting drag permission and draw order.</summary>

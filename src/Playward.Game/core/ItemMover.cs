@@ -275,13 +275,55 @@ public class ItemMover : Behaviour
 
     public void OnTouchEnded()
     {
-        var item = selectedItem;
-        if (item != null && showIndicator && !GameManager.tutorialShown)
-        {
-            if (item.CompareTag(Tags.Prescription)) SetShown(indicatorForPrescription, false);
-            if (item.CompareTag(Tags.Cash)) SetShown(indicatorForDollar, false);
-        }
+        HidePointersFor(selectedItem);
         StartRoutine(Release());
+    }
+
+    private void HidePointersFor(SceneObject? item)
+    {
+        if (item == null || !showIndicator || GameManager.tutorialShown) return;
+        if (item.CompareTag(Tags.Prescription)) SetShown(indicatorForPrescription, false);
+        if (item.CompareTag(Tags.Cash)) SetShown(indicatorForDollar, false);
+    }
+
+    /// <summary>
+    /// The room is being left (saved, or on its way to another scene) with an item in the child's finger: it is let go
+    /// at once, as lifting the finger would let it go, and its landing is finished on the spot, so the room is saved
+    /// with the item where it comes to rest and never mid-air or mid-slide. Dropping it is what the child would see on
+    /// lifting the finger, and it takes the one drop logic every item already has; putting it back where it was picked
+    /// up would need a second way of undoing a pick-up (its old parent, point, order and the hands a picked-up person
+    /// let go of), which nothing else uses. Nothing happens when the finger holds nothing.
+    /// </summary>
+    public static void LetGoBeforeLeaving()
+    {
+        var item = selectedItem;
+        if (item == null) return;
+        Log.Info($"'{item.name}' is let go before the room is left");
+        // A drop that goes wrong is reported and the way out goes on: the room is still saved and left.
+        try { LetGo(item); }
+        catch (Exception e) { EngineLoop.ReportException(e, $"letting go of '{item.name}' before leaving"); }
+    }
+
+    private static void LetGo(SceneObject item)
+    {
+        // The drawer hears a lifted finger first, as it does in play: a person let go over it goes into it.
+        var drawer = CharacterBarController.instance;
+        if (drawer != null && drawer.isActiveAndEnabled) drawer.OnTouchEnded();
+        var mover = instance;
+        if (mover != null)
+        {
+            mover.HidePointersFor(item);
+            mover.DropHeldItem();
+        }
+        else if (selectedItem != null)
+        {
+            // No mover is left to finish the lift: the item is dropped here, as the mover would drop it.
+            selectedItem = null;
+            try { Drop(item); }
+            finally { CameraController.stop = false; }
+        }
+        var interactable = item.GetComponent<Interactable>();
+        if (interactable != null) interactable.FinishLanding();
     }
 
     private IEnumerator Release()
@@ -296,25 +338,31 @@ public class ItemMover : Behaviour
         {
             var item = selectedItem;
             if (item == null) return;
-            var interactable = item.GetComponent<Interactable>();
             selectedItem = null;
-            try
-            {
-                if (interactable != null)
-                {
-                    interactable.EndAction();
-                    interactable.InteractedWith();
-                }
-            }
-            finally
-            {
-                SetOwnPlacesEnabled(item, true);
-            }
+            Drop(item);
         }
         finally
         {
             CameraController.stop = false;
             stop = false;
+        }
+    }
+
+    /// <summary>The item's release handlers, then its drop logic; its own places take things again either way.</summary>
+    private static void Drop(SceneObject item)
+    {
+        var interactable = item.GetComponent<Interactable>();
+        try
+        {
+            if (interactable != null)
+            {
+                interactable.EndAction();
+                interactable.InteractedWith();
+            }
+        }
+        finally
+        {
+            SetOwnPlacesEnabled(item, true);
         }
     }
 }

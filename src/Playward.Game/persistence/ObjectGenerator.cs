@@ -49,6 +49,10 @@ public class ObjectGenerator : TappableProp
     /// <summary>The tutorial text shown after an item is handed out.</summary>
     public SceneObject? textForItems;
 
+    // A dispenser is stilled through its collider (its own rest after a tap, the room's freeze), never through its
+    // behaviour: while its collider takes the finger it hands out, its behaviour switched on or off.
+    protected override bool AnswersWhileSwitchedOff => true;
+
     protected override void Start()
     {
         foreach (var held in arrayOfObjectsHolding)

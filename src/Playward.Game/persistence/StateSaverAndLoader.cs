@@ -9,8 +9,10 @@ namespace Playward.Game;
 /// <see cref="SaveTheState"/>, which writes "&lt;scene name&gt;.dat" to the data folder: where each listed item is, how big,
 /// drawn at which order, whether it can be dragged and whether it is shown; which listed object sits under which; the
 /// state of the room's dispensers, switches and multi-state props; and where the camera looked. Coming back, the saver
-/// waits a second, reads the file and puts it all back. A room never saved (or whose file cannot be used) starts as the
-/// scene builds it, with height-based draw order for the listed floor items and the listed places settling their contents.
+/// waits a second, reads the file and puts it all back. What the room's people wear goes beside it, in the room's
+/// clothes file (<see cref="RoomClothes"/>), written right after the room file and read right after it. A room never
+/// saved (or whose file cannot be used) starts as the scene builds it, with height-based draw order for the listed floor
+/// items and the listed places settling their contents.
 /// Only the objects in the lists below are covered; the index in a list is an object's identity in the file.
 /// </summary>
 public class StateSaverAndLoader : Behaviour
@@ -44,6 +46,9 @@ public class StateSaverAndLoader : Behaviour
     /// <summary>Full path of the room file ("" when the scene's name cannot name a file).</summary>
     public string pathName = "";
 
+    /// <summary>Full path of the room's clothes file, beside the room file ("" when there is none).</summary>
+    public string clothesPathName = "";
+
     public Camera? myCamera;
 
     /// <summary>True from scene start until the saved layout has been put back (or found unusable).</summary>
@@ -63,6 +68,7 @@ public class StateSaverAndLoader : Behaviour
         myCamera = Camera.main;
         savingFileName = SceneManager.activeScene.name;
         pathName = RoomFilePath(savingFileName);
+        clothesPathName = pathName.Length > 0 ? RoomClothes.PathFor(savingFileName) : "";
         Log.Info("Saving Path Name = " + pathName);
 
         if (pathName.Length > 0 && File.Exists(pathName))
@@ -150,11 +156,12 @@ public class StateSaverAndLoader : Behaviour
         Log.Info("State is Saving,...");
         var freezer = EnableDisableItems.instance;
         bool frozen = freezer != null && freezer.isFrozen;
-        byte[] bytes;
+        byte[] bytes, clothes;
         try
         {
             if (frozen) freezer!.EnableInteractiveItems();
             bytes = RoomFileWriter.Write(Capture());
+            clothes = RoomClothes.Write(arrayOfObjectStateToSave);
         }
         catch (Exception e)
         {
@@ -170,12 +177,21 @@ public class StateSaverAndLoader : Behaviour
             Log.Error($"State could not be saved: room '{savingFileName}' has no room file");
             return;
         }
-        AtomicFile.TryWriteAllBytes(pathName, bytes);
+        // The clothes file goes right after the room file, and only with it: it describes the room file's people.
+        if (AtomicFile.TryWriteAllBytes(pathName, bytes) && clothesPathName.Length > 0)
+            AtomicFile.TryWriteAllBytes(clothesPathName, clothes);
     }
 
-    /// <summary>The room as it is now, as a record (closes the drawer and locks the lockers first, as leaving does).</summary>
+    /// <summary>
+    /// The room as it is now, as a record. Leaving does three things first: an item still in the finger is let go, and
+    /// it and any item still sliding or falling from an earlier drop land at once; the drawer closes; the lockers lock.
+    /// </summary>
     internal MyLevelData Capture()
     {
+        ItemMover.LetGoBeforeLeaving();
+        foreach (var item in arrayOfObjectStateToSave)
+            if (item != null) item.FinishLanding();
+
         int n = arrayOfObjectStateToSave.Length;
         var data = new MyLevelData(n, arrayOfAllObjects.Count, arrayOfGeneratorsObjects.Length,
             arrayOfSwitcherObjects.Length, arrayOfStateChangerObjects.Length);
@@ -258,11 +274,41 @@ public class StateSaverAndLoader : Behaviour
                 FirstVisit();
                 yield break;
             }
-            if (!LoadBytes(bytes)) FirstVisit();
+            if (LoadBytes(bytes)) RestoreClothes();
+            else FirstVisit();
         }
         finally
         {
             isLoadPending = false;
+        }
+    }
+
+    /// <summary>
+    /// Dresses the room's people as its clothes file says, once the room file has been put back. No file, or one that
+    /// cannot be used (logged), leaves everyone in their own clothes. It never throws.
+    /// </summary>
+    internal void RestoreClothes()
+    {
+        if (clothesPathName.Length == 0) return;
+        try
+        {
+            var outcome = RoomClothesReader.TryReadFile(clothesPathName, out var worn, out var error);
+            if (outcome == RoomClothesReader.Outcome.Missing)
+            {
+                Log.Info($"No clothes file {clothesPathName}; everyone wears their own clothes");
+                return;
+            }
+            var problem = outcome == RoomClothesReader.Outcome.Bad ? error : RoomClothes.Check(worn, arrayOfObjectStateToSave);
+            if (problem is not null)
+            {
+                Log.Error($"Clothes file {clothesPathName} cannot be used ({problem}); everyone wears their own clothes and the file is left as it is");
+                return;
+            }
+            RoomClothes.Apply(worn, arrayOfObjectStateToSave);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Dressing the room's people went wrong ({e.GetType().Name}: {e.Message}); they keep what they wear");
         }
     }
 
@@ -377,6 +423,7 @@ public class StateSaverAndLoader : Behaviour
             string layer = data.arrayOfSortingLayerName[j] ?? SortingLayerNames.Default;
             item.ChangeMySortingOrderAccordingToPlace(order + 1, layer);
             settle.Add((item, order, layer));
+            if (item is AttacherObjects attacher) attacher.RestoreThreadLayer();
         }
         if (settle.Count > 0) StartRoutine(SettleOrders(settle));
 

@@ -11,7 +11,11 @@ public class InstructionPopUpScript : Behaviour
     /// <summary>The instruction sheet.</summary>
     public SceneObject? instructionManual;
 
-    protected override void OnPressed() => OpenInstructions();
+    // A switched-off sign does not open its sheet.
+    protected override void OnPressed()
+    {
+        if (enabled) OpenInstructions();
+    }
 
     /// <summary>What a tap on the sign does (a sign drawn as a control can bind its button to this).</summary>
     public void OpenInstructions()
