@@ -6,7 +6,8 @@ namespace Playward.Game;
 /// <summary>
 /// What a room is made of that is its own: its background picture (whose width is the room's width), the line people
 /// stand on, how people shrink as they are carried up the wall, its music, and the builder of its furniture, things,
-/// props and people. <see cref="RoomTemplate"/> builds the same shell around every room from it.
+/// props and people. <see cref="RoomTemplate"/> builds the same shell around every room from it, the panning camera
+/// included: every room slides with the finger, so whatever part of it a narrow window leaves out can be brought in.
 /// </summary>
 public sealed class RoomPlan
 {
@@ -24,9 +25,6 @@ public sealed class RoomPlan
     public required float MaxScaling { get; init; }
 
     public required AudioClip Music { get; init; }
-
-    /// <summary>A room wider than the screen pans with the finger; one that fits stands still.</summary>
-    public bool Pans { get; init; }
 
     /// <summary>Writes every touch to the log (the first room, where a tester's first touches land).</summary>
     public bool LogsTouches { get; init; }

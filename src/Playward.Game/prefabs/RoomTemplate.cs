@@ -16,7 +16,8 @@ public static class RoomTemplate
 
     public static BuiltRoom Build(SceneEntry entry, RoomPlan plan)
     {
-        var camera = plan.Pans ? RoomKit.RoomCamera().GetComponent<Camera>()! : RoomKit.MainCamera();
+        // Every room pans: its camera keeps inside the background, so a room that fits the window simply stands still.
+        var camera = RoomKit.RoomCamera().GetComponent<Camera>()!;
         var background = RoomKit.Background(plan.Background);
         RoomKit.Ground(plan.GroundY, plan.Background.size.X, depth: plan.GroundDepth);
         RoomKit.SoundPlayer();

@@ -28,7 +28,6 @@ public static class WardScene
         MinScaling = MinScaling,
         MaxScaling = MaxScaling,
         Music = SoundCatalogue.musicLoop,
-        Pans = true,
         Furnish = Furnish,
     };
 

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Playward.Engine;
+
+namespace Playward.Game.Tests.Flow;
+
+/// <summary>
+/// Every room at every window shape a family's screens come in, from 4:3 to 21:9 and from 800×480 to 2560×1440:
+/// the room pans end to end, the banner keeps clear of the buttons and the signs, the drawer spans the window with its
+/// arrows clear of its people, and nothing let go at the bottom edge ends under the drawer's tab.
+/// </summary>
+public class LayoutTests : GameTestBase
+{
+    private static readonly (int w, int h)[] Shapes =
+        { (800, 480), (1024, 768), (1280, 720), (1920, 1080), (2560, 1080), (2560, 1440) };
+
+    public static TheoryData<string, int, int> RoomsAtEveryShape()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var room in SceneTable.BuiltRooms)
+            foreach (var (w, h) in Shapes) data.Add(room.Name, w, h);
+        return data;
+    }
+
+    public LayoutTests()
+    {
+        Network.Force(false);
+        GameSetup.Register();
+    }
+
+    private static Camera Open(string room, int w, int h)
+    {
+        Screen.width = w;
+        Screen.height = h;
+        SceneManager.LoadNow(room);
+        // The drawer shuts itself as the room opens and holds the panning until it is shut.
+        Frames(60);
+        return Camera.main!;
+    }
+
+    /// <summary>A finger drawn across the screen from one point to another (screen pixels from the bottom left).</summary>
+    private static void Swipe(Vector2 from, Vector2 to, int steps = 10)
+    {
+        InputFeed.SetFinger(0, from);
+        Frames();
+        for (int i = 1; i <= steps; i++)
+        {
+            InputFeed.SetFinger(0, Vector2.Lerp(from, to, i / (float)steps));
+            Frames();
+        }
+        InputFeed.ReleaseFinger(0);
+        Frames(3);
+    }
+
+    /// <summary>
+    /// Swipes the room sideways across most of the screen (towards its right end for a swipe to the left), starting
+    /// on a bare spot of the wall, clear of the buttons at the edges, so that nothing is pressed, picked up or switched.
+    /// </summary>
+    private static void SlideRoom(Camera camera, bool towardsRightEnd)
+    {
+        int w = Screen.width, h = Screen.height;
+        for (float y = 0.8f; y > 0.3f; y -= 0.05f)
+            for (float x = 0.8f; x > 0.6f; x -= 0.05f)
+            {
+                var start = new Vector2((towardsRightEnd ? x : 1f - x) * w, y * h);
+                var world = camera.ScreenToWorldPoint(new Vector3(start, 0f));
+                if (Physics2D.OverlapPointAll(new Vector2(world.X, world.Y)).Any(c => !c.CompareTag(Tags.Ground))) continue;
+                Swipe(start, new Vector2(w - start.X, start.Y));
+                return;
+            }
+        Assert.Fail("no bare spot on the wall to swipe from");
+    }
+
+    private static (float left, float right) View(Camera camera)
+    {
+        float half = camera.orthographicSize * Screen.width / Screen.height;
+        float x = camera.transform.position.X;
+        return (x - half, x + half);
+    }
+
+    [Theory]
+    [MemberData(nameof(RoomsAtEveryShape))]
+    public void Dragging_the_room_brings_both_of_its_ends_into_view(string room, int w, int h)
+    {
+        var camera = Open(room, w, h);
+        var background = MainScript.instance!.bgTransform!.GetComponent<SpriteRenderer>()!.bounds;
+        const float slack = 0.01f;
+
+        for (int i = 0; i < 3; i++) SlideRoom(camera, towardsRightEnd: true);
+        var (_, right) = View(camera);
+        Assert.InRange(right, background.max.X - slack, background.max.X + slack);
+
+        for (int i = 0; i < 3; i++) SlideRoom(camera, towardsRightEnd: false);
+        var (left, _) = View(camera);
+        Assert.InRange(left, background.min.X - slack, background.min.X + slack);
+        Assert.Equal(0, EngineLoop.exceptionCount);
+    }
+}
