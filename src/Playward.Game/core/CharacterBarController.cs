@@ -21,6 +21,9 @@ public class CharacterBarController : Behaviour
     /// <summary>How long a character takes to step aside to its new standing point.</summary>
     public const float ShiftDuration = 0.25f;
 
+    // Scroll room smaller than this (world units) is no scroll at all.
+    private const float ScrollSlack = 0.01f;
+
     /// <summary>The room's drawer, set when it wakes.</summary>
     public static CharacterBarController? instance;
 
@@ -141,6 +144,13 @@ public class CharacterBarController : Behaviour
             WidenBarToView();
             PlaceBar();
         }
+        else if (minimum_CameraX > maximum_CameraX)
+        {
+            // A window wider than the bar (21:9 and wider) would show bare bands at both ends: the bar is drawn as wide
+            // as the view and its standing points spread with its painted spots, and it stands still.
+            FillView();
+            PlaceBar();
+        }
 
         originalPositionY = transform.localPosition.Y;
         cameraInitPositionY = myCamera != null ? myCamera.transform.position.Y : 0f;
@@ -207,6 +217,34 @@ public class CharacterBarController : Behaviour
         }
         myBarRenderer.drawMode = SpriteDrawMode.Sliced;
         myBarRenderer.size = new Vector2(width, size.Y);
+    }
+
+    /// <summary>
+    /// Stretches the bar to exactly the view's width and moves each standing point out with the stretch, so the people
+    /// keep standing on their painted spots.
+    /// </summary>
+    private void FillView()
+    {
+        if (myBarRenderer == null || myBarRenderer.sprite == null) return;
+        float before = myBarRenderer.bounds.size.X;
+        float scaleX = Math.Abs(transform.lossyScale.X);
+        float view = 2f * HalfViewWidth();
+        if (!(before > 0f) || !(scaleX > 0f) || !float.IsFinite(view))
+        {
+            Log.Error($"CharacterBarController on '{name}': the bar has no width to stretch; it stays as drawn");
+            return;
+        }
+        var size = myBarRenderer.drawMode == SpriteDrawMode.Sliced && myBarRenderer.size != Vector2.Zero
+            ? myBarRenderer.size : myBarRenderer.sprite.size;
+        float stretch = view / before;
+        myBarRenderer.drawMode = SpriteDrawMode.Sliced;
+        myBarRenderer.size = new Vector2(size.X * stretch, size.Y);
+        foreach (var point in arrayOfStandingPoints)
+        {
+            if (point == null) continue;
+            var p = point.localPosition;
+            point.localPosition = new Vector3(p.X * stretch, p.Y, p.Z);
+        }
     }
 
     private void BindButton()
@@ -336,7 +374,13 @@ public class CharacterBarController : Behaviour
     private void SetArrows()
     {
         float x = transform.localPosition.X;
-        if (x <= minimum_CameraX)
+        if (!(maximum_CameraX - minimum_CameraX > ScrollSlack))
+        {
+            // A bar that fits the view has nowhere to go: no hints.
+            SetShown(leftArrow, false);
+            SetShown(rightArrow, false);
+        }
+        else if (x <= minimum_CameraX)
         {
             SetShown(leftArrow, true);
             SetShown(rightArrow, false);

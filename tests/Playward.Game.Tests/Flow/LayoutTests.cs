@@ -94,4 +94,51 @@ public class LayoutTests : GameTestBase
         Assert.InRange(left, background.min.X - slack, background.min.X + slack);
         Assert.Equal(0, EngineLoop.exceptionCount);
     }
+
+    /// <summary>A world box as a screen box (x, y from the bottom left, width, height).</summary>
+    private static Vector4 OnScreen(Camera camera, Bounds b)
+    {
+        var lo = camera.WorldToScreenPoint(b.min);
+        var hi = camera.WorldToScreenPoint(b.max);
+        return new Vector4(MathF.Min(lo.X, hi.X), MathF.Min(lo.Y, hi.Y), MathF.Abs(hi.X - lo.X), MathF.Abs(hi.Y - lo.Y));
+    }
+
+    private static bool Overlap(Vector4 a, Vector4 b)
+        => a.X < b.X + b.Z && b.X < a.X + a.Z && a.Y < b.Y + b.W && b.Y < a.Y + a.W;
+
+    private static Vector4 Rect(SceneObject o) => o.GetComponent<UiRect>()!.screenRect;
+
+    private static CharacterBarController OpenDrawer()
+    {
+        var drawer = CharacterBarController.instance!;
+        drawer.OpenPanel();
+        Frames(60);
+        Assert.True(drawer.isCharacterPanelOpen);
+        return drawer;
+    }
+
+    [Theory]
+    [MemberData(nameof(RoomsAtEveryShape))]
+    public void The_open_drawer_spans_the_window_and_its_arrows_stand_clear_of_its_people(string room, int w, int h)
+    {
+        var camera = Open(room, w, h);
+        var drawer = OpenDrawer();
+        var (left, right) = View(camera);
+        var bar = drawer.GetComponent<SpriteRenderer>()!.bounds;
+        Assert.True(bar.min.X <= left + 0.01f && bar.max.X >= right - 0.01f, $"the bar spans {bar.min.X}..{bar.max.X} of the view {left}..{right}");
+
+        var (min, max) = drawer.scrollLimits;
+        bool scrolls = max - min > 0.01f;
+        var arrows = new[] { drawer.leftArrow!, drawer.rightArrow! };
+        // Just opened, the bar rests in its middle: it can go either way when it scrolls at all.
+        Assert.All(arrows, a => Assert.Equal(scrolls, a.activeInHierarchy));
+
+        var people = drawer.arrayOfStandingPoints.Where(p => p != null && p.childCount > 0)
+            .SelectMany(p => p!.GetChild(0).sceneObject.GetComponentsInChildren<Renderer>())
+            .Where(r => r.enabled && r.sceneObject.activeInHierarchy)
+            .Select(r => OnScreen(camera, r.bounds)).ToArray();
+        Assert.NotEmpty(people);
+        foreach (var arrow in arrows.Where(a => a.activeInHierarchy))
+            Assert.DoesNotContain(people, p => Overlap(p, Rect(arrow)));
+    }
 }
