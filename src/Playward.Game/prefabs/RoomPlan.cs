@@ -26,6 +26,12 @@ public sealed class RoomPlan
 
     public required AudioClip Music { get; init; }
 
+    /// <summary>
+    /// The room's name sign on the wall: its picture and where the picture's top middle hangs, in world units. It hangs
+    /// below the top strip of the window, which belongs to the banner advert; null for a room without one.
+    /// </summary>
+    public (Sprite picture, Vector3 position)? Sign { get; init; }
+
     /// <summary>Writes every touch to the log (the first room, where a tester's first touches land).</summary>
     public bool LogsTouches { get; init; }
 

@@ -141,4 +141,64 @@ public class LayoutTests : GameTestBase
         foreach (var arrow in arrows.Where(a => a.activeInHierarchy))
             Assert.DoesNotContain(people, p => Overlap(p, Rect(arrow)));
     }
+
+    /// <summary>Shows the house banner over the room as the ad service would and gives back its strip's screen box.</summary>
+    private static (SceneObject banner, Vector4 strip) ShowBanner()
+    {
+        var presenter = new HouseAdPresenter(new SceneObject("Ad Service").transform);
+        presenter.ShowBanner(new BannerView("layout-banner", AdSize.SmartBanner, AdPosition.Top), 0);
+        Frames();
+        var banner = presenter.banner!;
+        return (banner, Rect(banner.transform.Find("Strip")!.sceneObject));
+    }
+
+    /// <summary>Every on-screen button showing now except the banner's own, with its screen box.</summary>
+    private static IEnumerable<(string name, Vector4 box)> ShownButtons(SceneObject banner)
+        => SceneObject.FindObjectsOfType<Button>()
+            .Where(b => !b.transform.IsChildOf(banner.transform) && b.GetComponent<UiRect>() is not null)
+            .Select(b => (b.name, Rect(b.sceneObject)));
+
+    [Theory]
+    [MemberData(nameof(RoomsAtEveryShape))]
+    public void The_banner_keeps_clear_of_every_button_and_of_the_rooms_sign(string room, int w, int h)
+    {
+        var camera = Open(room, w, h);
+        var (banner, strip) = ShowBanner();
+        Assert.True(strip.Z > 0 && strip.W > 0);
+
+        void Clear(string when)
+        {
+            var shown = ShownButtons(banner).ToArray();
+            Assert.NotEmpty(shown);
+            foreach (var (name, box) in shown)
+                Assert.False(Overlap(strip, box), $"{name} {when} at {box} is under the banner at {strip}");
+        }
+
+        var sign = SceneObject.Find(RoomTemplate.SignName);
+        Assert.NotNull(sign);
+        var signBox = OnScreen(camera, sign!.GetComponent<SpriteRenderer>()!.bounds);
+        Assert.False(Overlap(strip, signBox), $"the sign at {signBox} is under the banner at {strip}");
+        Clear("in the room");
+
+        var drawer = OpenDrawer();
+        Clear("with the drawer open");
+        drawer.ClosePanel();
+        Frames(60);
+
+        var pause = SceneObject.FindObjectsOfType<SettingScript>().Single();
+        pause.SettingButtonPressed();
+        Frames(30);
+        Clear("in the pause pop-up");
+        pause.SettingButtonPressed();
+        Frames(30);
+
+        foreach (var instructions in SceneObject.FindObjectsOfType<InstructionPopUpScript>())
+        {
+            instructions.OpenInstructions();
+            Frames(2);
+            Clear("on the instruction sheet");
+            instructions.CrossButtonPressed();
+            Frames(2);
+        }
+    }
 }
