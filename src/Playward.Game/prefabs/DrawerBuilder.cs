@@ -92,6 +92,8 @@ public static class DrawerBuilder
 
         var button = Control(ButtonName, ArtKey.DrawerTab, new Vector2(0.5f, 0f), new Vector2(0f, ButtonYHidden),
             DrawerArt.TabSize * CanvasUnitsPerWorldUnit);
+        // Things carried down to the bottom edge ride up over the tab rather than being let go under it.
+        button.AddComponent<DrawerTabClearance>();
         var b = button.AddComponent<Button>();
         b.transition = Transition.Scale;
         b.onClick.AddListener(() => { if (SoundManager.instance != null) SoundManager.instance.PlayEffect(SoundCatalogue.drawerSlide); });

@@ -201,4 +201,77 @@ public class LayoutTests : GameTestBase
             Frames(2);
         }
     }
+
+    private static Vector4 PictureOnScreen(Camera camera, SceneObject o)
+    {
+        var pictures = o.GetComponentsInChildren<Renderer>().Where(r => r.enabled && r.sceneObject.activeInHierarchy).ToArray();
+        var box = pictures[0].bounds;
+        foreach (var p in pictures) box.Encapsulate(p.bounds);
+        return OnScreen(camera, box);
+    }
+
+    public static TheoryData<string, int, int> RoomsWithThingsAtEveryShape()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var room in SceneTable.BuiltRooms.Where(r => r.Name != SceneNames.Lobby))
+            foreach (var (w, h) in Shapes) data.Add(room.Name, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(RoomsWithThingsAtEveryShape))]
+    public void A_thing_let_go_at_the_bottom_edge_under_the_tab_ends_above_it_in_view(string room, int w, int h)
+    {
+        var camera = Open(room, w, h);
+        var mover = ItemMover.instance!;
+        var tab = SceneObject.Find(DrawerBuilder.ButtonName)!;
+        var things = SceneObject.FindObjectsOfType<Interactable>()
+            .Where(i => i is not CharacterManager && i.isAllowToDrag && !mover.clampingItems.Contains(i.sceneObject)
+                        && i.GetComponent<Collider2D>() is not null)
+            .ToArray();
+        Assert.NotEmpty(things);
+        var thing = things.First(i =>
+        {
+            var s = camera.WorldToScreenPoint(i.GetComponent<Collider2D>()!.bounds.center);
+            return s.X > 0 && s.X < w && s.Y > 0 && s.Y < h;
+        });
+
+        var grip = camera.WorldToScreenPoint(thing.GetComponent<Collider2D>()!.bounds.center);
+        var tabBox = Rect(tab);
+        Swipe(new Vector2(grip.X, grip.Y), new Vector2(tabBox.X + tabBox.Z / 2f, 1f));
+        Frames(90);
+
+        var picture = PictureOnScreen(camera, thing.sceneObject);
+        Assert.False(Overlap(picture, Rect(tab)), $"'{thing.name}' at {picture} ended under the tab at {Rect(tab)}");
+        Assert.True(picture.Y >= 0 && picture.Y + picture.W <= h, $"'{thing.name}' at {picture} is not in view");
+        Assert.Equal(0, EngineLoop.exceptionCount);
+    }
+
+    [Theory]
+    [MemberData(nameof(RoomsAtEveryShape))]
+    public void A_person_let_go_at_the_bottom_edge_under_the_tab_ends_above_it_in_view(string room, int w, int h)
+    {
+        var camera = Open(room, w, h);
+        var drawer = OpenDrawer();
+        var person = drawer.arrayOfStandingPoints.First(p => p != null && p.childCount > 0)!.GetChild(0).sceneObject;
+        Vector2 Grip()
+        {
+            var s = camera.WorldToScreenPoint(person.GetComponent<Collider2D>()!.bounds.center);
+            return new Vector2(s.X, s.Y);
+        }
+        // Out of the drawer onto the floor, high enough to be clear of the bar; then the drawer is shut.
+        Swipe(Grip(), new Vector2(w * 0.3f, h * 0.55f));
+        Frames(60);
+        Assert.Null(person.transform.parent);
+        drawer.ClosePanel();
+        Frames(60);
+
+        var tab = Rect(SceneObject.Find(DrawerBuilder.ButtonName)!);
+        Swipe(Grip(), new Vector2(tab.X + tab.Z / 2f, 1f));
+        Frames(90);
+
+        var picture = PictureOnScreen(camera, person);
+        Assert.False(Overlap(picture, tab), $"'{person.name}' at {picture} ended under the tab at {tab}");
+        Assert.True(picture.Y >= 0 && picture.Y + picture.W <= h, $"'{person.name}' at {picture} is not in view");
+    }
 }
