@@ -95,6 +95,29 @@ public class LayoutTests : GameTestBase
         Assert.Equal(0, EngineLoop.exceptionCount);
     }
 
+    [Theory]
+    [MemberData(nameof(RoomsAtEveryShape))]
+    public void A_view_left_outside_the_room_comes_back_inside_it_even_after_the_window_changes_shape(string room, int w, int h)
+    {
+        // As a room file saved in a wider or narrower window would leave it.
+        var camera = Open(room, w, h);
+        var background = MainScript.instance!.bgTransform!.GetComponent<SpriteRenderer>()!.bounds;
+        var p = camera.transform.position;
+        camera.transform.position = new Vector3(background.max.X + 5f, p.Y, p.Z);
+        Frames();
+        Assert.InRange(View(camera).right, background.max.X - 0.01f, background.max.X + 0.01f);
+
+        // The window turns from this shape into the widest one and back: the view stays inside the room throughout.
+        foreach (var (sw, sh) in new[] { (2560, 1080), (w, h) })
+        {
+            Screen.width = sw;
+            Screen.height = sh;
+            Frames();
+            var (left, right) = View(camera);
+            Assert.True(left >= background.min.X - 0.01f && right <= background.max.X + 0.01f, $"the view {left}..{right} at {sw}x{sh}");
+        }
+    }
+
     /// <summary>A world box as a screen box (x, y from the bottom left, width, height).</summary>
     private static Vector4 OnScreen(Camera camera, Bounds b)
     {
@@ -140,6 +163,29 @@ public class LayoutTests : GameTestBase
         Assert.NotEmpty(people);
         foreach (var arrow in arrows.Where(a => a.activeInHierarchy))
             Assert.DoesNotContain(people, p => Overlap(p, Rect(arrow)));
+    }
+
+    [Theory]
+    [MemberData(nameof(RoomsAtEveryShape))]
+    public void The_drawer_fits_the_window_again_when_the_window_changes_shape(string room, int w, int h)
+    {
+        // Opened at 21:9, then the window takes this shape, then 21:9 again.
+        var camera = Open(room, 2560, 1080);
+        var drawer = OpenDrawer();
+        foreach (var (sw, sh) in new[] { (w, h), (2560, 1080) })
+        {
+            Screen.width = sw;
+            Screen.height = sh;
+            Frames();
+            var (left, right) = View(camera);
+            var bar = drawer.GetComponent<SpriteRenderer>()!.bounds;
+            Assert.True(bar.min.X <= left + 0.01f && bar.max.X >= right - 0.01f, $"the bar spans {bar.min.X}..{bar.max.X} of the view {left}..{right} at {sw}x{sh}");
+            var (min, max) = drawer.scrollLimits;
+            bool scrolls = max - min > 0.01f;
+            Assert.Equal(scrolls, drawer.leftArrow!.activeInHierarchy || drawer.rightArrow!.activeInHierarchy);
+            // A window narrower than the drawn bar scrolls it again.
+            if (sw * 10f / sh < 19.9f) Assert.True(scrolls, $"the bar does not scroll at {sw}x{sh}");
+        }
     }
 
     /// <summary>Shows the house banner over the room as the ad service would and gives back its strip's screen box.</summary>
