@@ -20,6 +20,7 @@ public readonly record struct ArtKey(string name)
     public static ArtKey LobbyPlant => new("lobby_plant");
     public static ArtKey LobbyBalloons => new("lobby_balloons");
     public static ArtKey LobbyWaterCooler => new("lobby_water_cooler");
+    public static ArtKey LobbySign => new("lobby_sign");
     public static ArtKey Sparkle => new("sparkle");
 
     // The ward's room and furniture (the beds and chairs come in two colours: see the families below).
@@ -30,6 +31,7 @@ public readonly record struct ArtKey(string name)
     public static ArtKey WardToyChestFront => new("ward_toy_chest_front");
     public static ArtKey WardLaundryBin => new("ward_laundry_bin");
     public static ArtKey WardRug => new("ward_rug");
+    public static ArtKey WardSign => new("ward_sign");
     public static ArtKey WaterDrop => new("water_drop");
 
     // Things to pick up.

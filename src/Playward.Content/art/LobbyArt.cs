@@ -18,10 +18,10 @@ internal static class LobbyArt
         Wall(c);
         Floor(c);
         foreach (var x in new[] { 1.2f, 6.6f, 24.2f, 29.6f }) Window(c, x, 1.1f, 3.2f, 3.4f);
-        Sign(c, 11.5f, 0.45f, 11f, 1.75f);
-        Clock(c, 17f, 3.25f, 0.62f);
-        NoticeBoard(c, 20.4f, 2.75f);
-        ArrowSign(c, 12.3f, 2.85f);
+        // The hospital's name sign is a picture of its own, hung by the room below the top strip of the window.
+        Clock(c, 17f, 3.8f, 0.62f);
+        NoticeBoard(c, 20.4f, 3.2f);
+        ArrowSign(c, 12.3f, 3.0f);
         Bench(c, 2.1f, 5.15f, 5.2f);
         Bench(c, 26.7f, 5.15f, 5.2f);
         Desk(c, 12.2f, 4.55f, 9.6f, 3.05f);
@@ -118,23 +118,30 @@ internal static class LobbyArt
         Shapes.Box(c, new SKRect(x - 0.25f, y + h - 0.1f, x + w + 0.25f, y + h + 0.2f), 0.1f, Palette.White, Palette.Darker(Palette.Aqua, 0.3f));
     }
 
+    /// <summary>The name sign's size: the board and the short cords it hangs from above it.</summary>
+    public const float SignWidth = 8.6f, SignHeight = 1.45f, SignCords = 0.25f;
+
+    /// <summary>The name sign, hanging from its cords at the picture's top edge.</summary>
+    public static void NameSign(SKCanvas c) => Sign(c, 0f, SignCords, SignWidth, SignHeight - SignCords);
+
     private static void Sign(SKCanvas c, float x, float y, float w, float h)
     {
         // Hanging cords.
         using (var cord = Shapes.Stroke(Palette.Steel, 0.05f))
         {
-            c.DrawLine(x + 1.2f, 0.3f, x + 1.2f, y + 0.1f, cord);
-            c.DrawLine(x + w - 1.2f, 0.3f, x + w - 1.2f, y + 0.1f, cord);
+            c.DrawLine(x + 1.2f, 0f, x + 1.2f, y + 0.1f, cord);
+            c.DrawLine(x + w - 1.2f, 0f, x + w - 1.2f, y + 0.1f, cord);
         }
         var board = new SKRect(x, y, x + w, y + h);
         Shapes.GradientBox(c, board, 0.45f, Palette.Lighter(Palette.Blue, 0.15f), Palette.Blue, Palette.Darker(Palette.Blue, 0.3f));
         var inner = board; inner.Inflate(-0.12f, -0.12f);
         using (var rim = Shapes.Stroke(Palette.White.WithAlpha(0xC0), 0.05f)) c.DrawRoundRect(inner, 0.35f, 0.35f, rim);
-        Shapes.Circle(c, x + 1.0f, y + h / 2, 0.62f, Palette.White, Palette.Darker(Palette.Blue, 0.2f));
-        Shapes.RedCross(c, x + 1.0f, y + h / 2, 0.85f);
-        Shapes.Circle(c, x + w - 1.0f, y + h / 2, 0.62f, Palette.White, Palette.Darker(Palette.Blue, 0.2f));
-        Shapes.RedCross(c, x + w - 1.0f, y + h / 2, 0.85f);
-        Shapes.Label(c, "HOSPITAL", x + w / 2, y + h / 2 + 0.42f, 1.15f, Palette.White, Palette.Darker(Palette.Blue, 0.35f));
+        float r = MathF.Min(0.62f, h * 0.4f);
+        Shapes.Circle(c, x + 1.0f, y + h / 2, r, Palette.White, Palette.Darker(Palette.Blue, 0.2f));
+        Shapes.RedCross(c, x + 1.0f, y + h / 2, r * 1.37f);
+        Shapes.Circle(c, x + w - 1.0f, y + h / 2, r, Palette.White, Palette.Darker(Palette.Blue, 0.2f));
+        Shapes.RedCross(c, x + w - 1.0f, y + h / 2, r * 1.37f);
+        Shapes.Label(c, "HOSPITAL", x + w / 2, y + h / 2 + 0.36f, 0.95f, Palette.White, Palette.Darker(Palette.Blue, 0.35f));
     }
 
     private static void Clock(SKCanvas c, float cx, float cy, float r)

@@ -30,7 +30,7 @@ internal static class WardArt
         // The left window's curtains and both wall lamps are props of their own that the child can switch.
         Window(c, LeftWindowX, WindowTop, WindowWidth, WindowHeight, curtains: false);
         Window(c, RightWindowX, WindowTop, WindowWidth, WindowHeight, curtains: true);
-        WardSign(c, 11.6f, 0.7f);
+        // The ward's name sign is a picture of its own, hung by the room below the top strip of the window.
         Picture(c, 16.4f, 1.25f);
         Garland(c, 9.4f, 20.6f, 0.5f);
     }
@@ -139,6 +139,12 @@ internal static class WardArt
         c.DrawCircle(x + w / 2, top + h - 0.25f, 0.08f, heart);
     }
 
+    /// <summary>The name sign's size.</summary>
+    public const float SignWidth = 3.4f, SignHeight = 1.1f;
+
+    /// <summary>The ward's name sign, filling its picture.</summary>
+    public static void NameSign(SKCanvas c) => WardSign(c, 0f, 0f);
+
     private static void WardSign(SKCanvas c, float x, float y)
     {
         var board = new SKRect(x, y, x + 3.4f, y + 1.1f);
@@ -192,7 +198,6 @@ internal static class WardArt
             float t = (float)i / n;
             float fx = x0 + (x1 - x0) * t;
             float fy = y + 0.5f * 2 * t * (1 - t) * 2 * 0.5f;
-            if (fx > 11.3f && fx < 15.2f) continue; // the sign hangs here
             using var flag = new SKPath();
             flag.MoveTo(fx - 0.17f, fy);
             flag.LineTo(fx + 0.17f, fy);

@@ -22,6 +22,10 @@ public class CameraController : Behaviour
     private Vector3 CameraStartingPostion;
     private Transform? bgTransform;
 
+    // The window size the limits were worked out for; a new size (or a view restored from a room file saved at
+    // another size) is brought back inside the room before the frame is drawn.
+    private int measuredWidth, measuredHeight;
+
     /// <summary>A pan is in progress.</summary>
     public bool onTouchMove;
 
@@ -58,6 +62,8 @@ public class CameraController : Behaviour
     /// </summary>
     public void SetCameraRelatedSettings()
     {
+        measuredWidth = Screen.width;
+        measuredHeight = Screen.height;
         var background = bgTransform == null ? null : bgTransform.GetComponent<SpriteRenderer>();
         if (myCamera == null || background == null)
         {
@@ -83,6 +89,16 @@ public class CameraController : Behaviour
         if (Input.GetMouseButtonDown(0)) OnTouchBegin(Input.mousePosition);
         else if (Input.GetMouseButtonUp(0)) onTouchMove = false;
         else if (onTouchMove) OnTouchMoved();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (myCamera == null) return;
+        if (Screen.width != measuredWidth || Screen.height != measuredHeight) SetCameraRelatedSettings();
+        var t = myCamera.transform;
+        var p = t.position;
+        float x = Mathf.Clamp(p.X, minimum_CameraX, maximum_CameraX);
+        if (x != p.X) t.position = new Vector3(x, p.Y, p.Z);
     }
 
     public void OnTouchBegin(Vector3 mousePosition)

@@ -21,6 +21,9 @@ public class CharacterBarController : Behaviour
     /// <summary>How long a character takes to step aside to its new standing point.</summary>
     public const float ShiftDuration = 0.25f;
 
+    // Scroll room smaller than this (world units) is no scroll at all.
+    private const float ScrollSlack = 0.01f;
+
     /// <summary>The room's drawer, set when it wakes.</summary>
     public static CharacterBarController? instance;
 
@@ -70,6 +73,15 @@ public class CharacterBarController : Behaviour
     private bool stop = true;
 
     private float panelHeight;
+
+    // The bar as drawn, where it rests and its standing points' places on it, kept so that a window that changes shape
+    // fits the bar afresh; a bar widened to the view by design keeps its width.
+    private float homeX;
+    private SpriteDrawMode drawnMode;
+    private Vector2 drawnSize;
+    private float[] drawnPointX = Array.Empty<float>();
+    private bool fitsByDesign;
+    private int fittedWidth, fittedHeight;
     private float originalPositionY;
     private float cameraInitPositionY;
     private float minimum_CameraX, maximum_CameraX;
@@ -134,13 +146,25 @@ public class CharacterBarController : Behaviour
         if (myBarRenderer == null) myBarRenderer = GetComponent<SpriteRenderer>();
         if (myBarRenderer == null) Log.Error($"CharacterBarController on '{name}': the bar has no sprite renderer; nothing can be dropped on it or scrolled");
 
+        homeX = transform.localPosition.X;
+        RememberDrawnBar();
         PlaceBar();
         if (isScrollingOff)
         {
             isScrollingOff = false;
+            fitsByDesign = true;
             WidenBarToView();
             PlaceBar();
         }
+        else if (minimum_CameraX > maximum_CameraX)
+        {
+            // A window wider than the bar (21:9 and wider) would show bare bands at both ends: the bar is drawn as wide
+            // as the view and its standing points spread with its painted spots, and it stands still.
+            FillView();
+            PlaceBar();
+        }
+        fittedWidth = Screen.width;
+        fittedHeight = Screen.height;
 
         originalPositionY = transform.localPosition.Y;
         cameraInitPositionY = myCamera != null ? myCamera.transform.position.Y : 0f;
@@ -171,13 +195,66 @@ public class CharacterBarController : Behaviour
         var p = transform.position;
         transform.position = new Vector3(p.X, camY - MainScript.maxHeightFromCenter - panelHeight * 0.5f, p.Z);
 
-        float hv = HalfViewWidth();
-        float width = bar?.size.X ?? 0f;
-        float x = transform.localPosition.X;
-        minimum_CameraX = hv + (x - width * 0.5f);
-        maximum_CameraX = x + width * 0.5f - hv;
+        MeasureScroll();
         if (minimum_CameraX > maximum_CameraX)
-            Log.Info($"CharacterBarController on '{name}': the bar is narrower than the view; it stays at X {x}");
+            Log.Info($"CharacterBarController on '{name}': the bar is narrower than the view; it stays at X {homeX}");
+    }
+
+    /// <summary>How far the bar may scroll from its home: until either end meets the view's edge.</summary>
+    private void MeasureScroll()
+    {
+        float hv = HalfViewWidth();
+        float width = BarBounds()?.size.X ?? 0f;
+        minimum_CameraX = hv + (homeX - width * 0.5f);
+        maximum_CameraX = homeX + width * 0.5f - hv;
+    }
+
+    private void RememberDrawnBar()
+    {
+        if (myBarRenderer != null)
+        {
+            drawnMode = myBarRenderer.drawMode;
+            drawnSize = myBarRenderer.size;
+        }
+        drawnPointX = new float[arrayOfStandingPoints.Length];
+        for (int i = 0; i < drawnPointX.Length; i++)
+            drawnPointX[i] = arrayOfStandingPoints[i] is { } point ? point.localPosition.X : 0f;
+    }
+
+    /// <summary>
+    /// The window changed shape: the bar goes back to its drawn width, is stretched again if the window is now wider than
+    /// it, and stays inside its new scroll limits.
+    /// </summary>
+    private void FitToWindow()
+    {
+        fittedWidth = Screen.width;
+        fittedHeight = Screen.height;
+        if (fitsByDesign || myBarRenderer == null) return;
+        myBarRenderer.drawMode = drawnMode;
+        myBarRenderer.size = drawnSize;
+        for (int i = 0; i < drawnPointX.Length && i < arrayOfStandingPoints.Length; i++)
+        {
+            if (arrayOfStandingPoints[i] is not { } point) continue;
+            var p = point.localPosition;
+            point.localPosition = new Vector3(drawnPointX[i], p.Y, p.Z);
+        }
+        MeasureScroll();
+        if (minimum_CameraX > maximum_CameraX)
+        {
+            FillView();
+            MeasureScroll();
+        }
+        var at = transform.localPosition;
+        float x = minimum_CameraX > maximum_CameraX ? homeX : Mathf.Clamp(at.X, minimum_CameraX, maximum_CameraX);
+        transform.localPosition = new Vector3(x, at.Y, at.Z);
+        if (isCharacterPanelOpen) SetArrows();
+    }
+
+    private bool WindowChanged => Screen.width != fittedWidth || Screen.height != fittedHeight;
+
+    protected override void Update()
+    {
+        if (WindowChanged) FitToWindow();
     }
 
     private float HalfViewWidth()
@@ -207,6 +284,34 @@ public class CharacterBarController : Behaviour
         }
         myBarRenderer.drawMode = SpriteDrawMode.Sliced;
         myBarRenderer.size = new Vector2(width, size.Y);
+    }
+
+    /// <summary>
+    /// Stretches the bar to exactly the view's width and moves each standing point out with the stretch, so the people
+    /// keep standing on their painted spots.
+    /// </summary>
+    private void FillView()
+    {
+        if (myBarRenderer == null || myBarRenderer.sprite == null) return;
+        float before = myBarRenderer.bounds.size.X;
+        float scaleX = Math.Abs(transform.lossyScale.X);
+        float view = 2f * HalfViewWidth();
+        if (!(before > 0f) || !(scaleX > 0f) || !float.IsFinite(view))
+        {
+            Log.Error($"CharacterBarController on '{name}': the bar has no width to stretch; it stays as drawn");
+            return;
+        }
+        var size = myBarRenderer.drawMode == SpriteDrawMode.Sliced && myBarRenderer.size != Vector2.Zero
+            ? myBarRenderer.size : myBarRenderer.sprite.size;
+        float stretch = view / before;
+        myBarRenderer.drawMode = SpriteDrawMode.Sliced;
+        myBarRenderer.size = new Vector2(size.X * stretch, size.Y);
+        foreach (var point in arrayOfStandingPoints)
+        {
+            if (point == null) continue;
+            var p = point.localPosition;
+            point.localPosition = new Vector3(p.X * stretch, p.Y, p.Z);
+        }
     }
 
     private void BindButton()
@@ -240,6 +345,7 @@ public class CharacterBarController : Behaviour
 
     public void OpenPanel()
     {
+        if (WindowChanged) FitToWindow();
         SetButtonReacting(false);
         CameraController.stop = true;
         sceneObject.SetActive(true);
@@ -336,7 +442,13 @@ public class CharacterBarController : Behaviour
     private void SetArrows()
     {
         float x = transform.localPosition.X;
-        if (x <= minimum_CameraX)
+        if (!(maximum_CameraX - minimum_CameraX > ScrollSlack))
+        {
+            // A bar that fits the view has nowhere to go: no hints.
+            SetShown(leftArrow, false);
+            SetShown(rightArrow, false);
+        }
+        else if (x <= minimum_CameraX)
         {
             SetShown(leftArrow, true);
             SetShown(rightArrow, false);

@@ -8,7 +8,8 @@ namespace Playward.Game;
 /// <summary>
 /// The character drawer of a room: the bar hanging just below the bottom edge of the room (a child of the camera, so it
 /// follows the room's sideways scrolling), a standing spot per person with the whole cast standing on them, the
-/// on-screen tab that opens and closes it and the two scroll arrows.
+/// on-screen tab that opens and closes it and the two scroll arrows. A window wider than the bar gets the bar stretched to
+/// its width when the drawer starts, so the drawer always spans the window.
 /// The bar is drawn on "Drag_layer": above the room, below a person being dragged and below the people standing in it.
 /// </summary>
 public static class DrawerBuilder
@@ -21,6 +22,10 @@ public static class DrawerBuilder
 
     /// <summary>The tab's height above the bottom edge of the screen with the drawer closed, in canvas units.</summary>
     public const float ButtonYHidden = 52f;
+
+    // The scroll arrows: their centres' distance from the window's side edges, and the gap between them and the open bar's
+    // top edge, in canvas units.
+    private const float ArrowInset = 40f, ArrowGap = 6f;
 
     /// <summary>What the drawer builder made.</summary>
     public sealed record Drawer(CharacterBarController controller, Transform[] points, CharacterManager[] cast, SceneObject button);
@@ -87,14 +92,18 @@ public static class DrawerBuilder
 
         var button = Control(ButtonName, ArtKey.DrawerTab, new Vector2(0.5f, 0f), new Vector2(0f, ButtonYHidden),
             DrawerArt.TabSize * CanvasUnitsPerWorldUnit);
+        // Things carried down to the bottom edge ride up over the tab rather than being let go under it.
+        button.AddComponent<DrawerTabClearance>();
         var b = button.AddComponent<Button>();
         b.transition = Transition.Scale;
         b.onClick.AddListener(() => { if (SoundManager.instance != null) SoundManager.instance.PlayEffect(SoundCatalogue.drawerSlide); });
 
-        float arrowY = DrawerArt.BarHeight * CanvasUnitsPerWorldUnit / 2f;
+        // The arrows stand just above the open bar at the window's two edges: the people fill the bar's whole height
+        // and scroll past the edges, so on the bar they would stand on someone's legs at one window shape or another.
         var arrowSize = DrawerArt.ArrowSize * CanvasUnitsPerWorldUnit;
-        var left = Control("Left Arrow", ArtKey.DrawerArrowLeft, new Vector2(0f, 0f), new Vector2(40f, arrowY), arrowSize);
-        var right = Control("Right Arrow", ArtKey.DrawerArrowRight, new Vector2(1f, 0f), new Vector2(-40f, arrowY), arrowSize);
+        float arrowY = DrawerArt.BarHeight * CanvasUnitsPerWorldUnit + ArrowGap + arrowSize.Y / 2f;
+        var left = Control("Left Arrow", ArtKey.DrawerArrowLeft, new Vector2(0f, 0f), new Vector2(ArrowInset, arrowY), arrowSize);
+        var right = Control("Right Arrow", ArtKey.DrawerArrowRight, new Vector2(1f, 0f), new Vector2(-ArrowInset, arrowY), arrowSize);
         // Touches go through the arrows to the bar: they only show which way it scrolls.
         left.GetComponent<Image>()!.raycastTarget = false;
         right.GetComponent<Image>()!.raycastTarget = false;

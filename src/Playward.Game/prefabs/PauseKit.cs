@@ -33,7 +33,7 @@ public static class PauseKit
     private static readonly Color Dim = new(0.08f, 0.1f, 0.25f, 0.55f);
 
     /// <summary>
-    /// The settings button in the top right corner and its hidden pause pop-up. <paramref name="characterBar"/> is the
+    /// The settings button in the top right corner (below the banner's strip) and its hidden pause pop-up. <paramref name="characterBar"/> is the
     /// room's drawer object (none in the main menu); <paramref name="buttonsToDisable"/> are the scene's other on-screen
     /// buttons, hidden while the pop-up is up.
     /// </summary>
@@ -50,7 +50,7 @@ public static class PauseKit
         // Vibration's pictures go the other way round: the "off" picture first.
         script.vibrateSprite = [ArtCatalogue.Get(ArtKey.PauseVibrateOff), ArtCatalogue.Get(ArtKey.PauseVibrateOn)];
 
-        var gear = ShellKit.Picture(SettingsButtonName, root, ArtKey.PauseGearButton, new Vector2(1f, 1f), new Vector2(-90f, -90f), PauseArt.GearSize);
+        var gear = ShellKit.Picture(SettingsButtonName, root, ArtKey.PauseGearButton, new Vector2(1f, 1f), new Vector2(-90f, -ShellKit.CornerButtonDrop), PauseArt.GearSize);
         Bind(gear.sceneObject, script, nameof(SettingScript.SettingButtonPressed));
 
         var popUp = new SceneObject(PopUpName, root);
@@ -117,7 +117,9 @@ public static class PauseKit
             var step = ShellKit.Picture($"Step {i + 1}", panel, steps[i], new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 275f, -54f), PauseArt.StepSize);
             step.raycastTarget = false;
         }
-        var cross = ShellKit.Picture(CrossButtonName, panel, ArtKey.ShellCrossButton, new Vector2(1f, 1f), new Vector2(-30f, -30f), ShellArt.CrossSize * 1.3f);
+        // The sheet's top edge comes within a few canvas units of the banner's strip: the cross sits far enough down the
+        // corner to stay clear of it.
+        var cross = ShellKit.Picture(CrossButtonName, panel, ArtKey.ShellCrossButton, new Vector2(1f, 1f), new Vector2(-30f, -48f), ShellArt.CrossSize * 1.3f);
         Bind(cross.sceneObject, script, nameof(InstructionPopUpScript.CrossButtonPressed));
 
         script.instructionManual = sheet;

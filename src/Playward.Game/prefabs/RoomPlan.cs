@@ -6,7 +6,8 @@ namespace Playward.Game;
 /// <summary>
 /// What a room is made of that is its own: its background picture (whose width is the room's width), the line people
 /// stand on, how people shrink as they are carried up the wall, its music, and the builder of its furniture, things,
-/// props and people. <see cref="RoomTemplate"/> builds the same shell around every room from it.
+/// props and people. <see cref="RoomTemplate"/> builds the same shell around every room from it, the panning camera
+/// included: every room slides with the finger, so whatever part of it a narrow window leaves out can be brought in.
 /// </summary>
 public sealed class RoomPlan
 {
@@ -25,8 +26,11 @@ public sealed class RoomPlan
 
     public required AudioClip Music { get; init; }
 
-    /// <summary>A room wider than the screen pans with the finger; one that fits stands still.</summary>
-    public bool Pans { get; init; }
+    /// <summary>
+    /// The room's name sign on the wall: its picture and where the picture's top middle hangs, in world units. It hangs
+    /// below the top strip of the window, which belongs to the banner advert; null for a room without one.
+    /// </summary>
+    public (Sprite picture, Vector3 position)? Sign { get; init; }
 
     /// <summary>Writes every touch to the log (the first room, where a tester's first touches land).</summary>
     public bool LogsTouches { get; init; }

@@ -3,8 +3,8 @@ using Playward.Engine;
 namespace Playward.Game;
 
 /// <summary>
-/// Builds a room from its plan inside the shell every room shares, always in the same order: the camera, the picture,
-/// the ground, the sound player and the music, the systems and the tap sparkles; then the room's own furnishing and
+/// Builds a room from its plan inside the shell every room shares, always in the same order: the camera, the picture
+/// and the room's name sign, the ground, the sound player and the music, the systems and the tap sparkles; then the room's own furnishing and
 /// the drawer of people; then the way out (next and back buttons), the settings button and pause pop-up, the
 /// "how to play" sign, the scene entry, the curtain and the fader; and last the wiring of every item to its places
 /// and the room's saver, freezer and back key, filled from everything built before them.
@@ -14,10 +14,17 @@ public static class RoomTemplate
     public const string NavigationCanvasName = "Navigation Canvas";
     public const int NavigationSortingOrder = 10;
 
+    /// <summary>The room's name sign: drawn just in front of the background picture, behind everything else.</summary>
+    public const string SignName = "Room Sign";
+    public const int SignOrder = 1;
+
     public static BuiltRoom Build(SceneEntry entry, RoomPlan plan)
     {
-        var camera = plan.Pans ? RoomKit.RoomCamera().GetComponent<Camera>()! : RoomKit.MainCamera();
+        // Every room pans: its camera keeps inside the background, so a room that fits the window simply stands still.
+        var camera = RoomKit.RoomCamera().GetComponent<Camera>()!;
         var background = RoomKit.Background(plan.Background);
+        if (plan.Sign is var (signPicture, signPosition))
+            RoomKit.Decoration(SignName, signPicture, signPosition, SortingLayerNames.Default, SignOrder);
         RoomKit.Ground(plan.GroundY, plan.Background.size.X, depth: plan.GroundDepth);
         RoomKit.SoundPlayer();
         RoomKit.BackgroundMusic(plan.Music);

@@ -78,16 +78,23 @@ public static class ShellKit
         return o.AddComponent<ScreenFader>();
     }
 
-    // The bottom of the screen belongs to the drawer and the top right corner to the settings button, so the way
-    // back sits in the top left corner and the way on at the right edge, a little above the middle.
+    // The bottom of the screen belongs to the drawer and the top strip to the banner advert, which at 4:3 reaches
+    // almost to the screen's sides. So the way back and the settings button sit in the top corners just below that
+    // strip, and the way on at the right edge, a little above the middle.
+
+    /// <summary>How far below the screen's top edge the corner buttons' centres sit, in canvas units.</summary>
+    public static readonly float CornerButtonDrop = HouseAdPresenter.BannerHeight + CornerButtonGap
+        + MathF.Max(ShellArt.RoundButtonSize.Y, PauseArt.GearSize.Y) * UnitsPerArtUnit / 2f;
+
+    private const float CornerButtonGap = 16f;
 
     /// <summary>The round next button at the right edge, leading to scene <paramref name="sceneNumber"/> through the loading screen.</summary>
     public static GoToNextSceneScript NextButton(int sceneNumber, Canvas? canvas = null)
         => RoundButton(NextButtonName, ArtKey.ShellNextButton, new Vector2(1f, 0.5f), new Vector2(-80f, 60f), sceneNumber, canvas);
 
-    /// <summary>The round back button in the top left corner, leading to scene <paramref name="sceneNumber"/> through the loading screen.</summary>
+    /// <summary>The round back button in the top left corner below the banner's strip, leading to scene <paramref name="sceneNumber"/> through the loading screen.</summary>
     public static GoToNextSceneScript BackButton(int sceneNumber, Canvas? canvas = null)
-        => RoundButton(BackButtonName, ArtKey.ShellBackButton, new Vector2(0f, 1f), new Vector2(80f, -80f), sceneNumber, canvas);
+        => RoundButton(BackButtonName, ArtKey.ShellBackButton, new Vector2(0f, 1f), new Vector2(80f, -CornerButtonDrop), sceneNumber, canvas);
 
     private static GoToNextSceneScript RoundButton(string name, ArtKey sprite, Vector2 anchor, Vector2 at, int sceneNumber, Canvas? canvas)
     {

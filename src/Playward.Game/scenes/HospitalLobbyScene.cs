@@ -11,6 +11,9 @@ public static class HospitalLobbyScene
     // Depth scaling while dragging a person about the hall.
     public const float BottomYLimit = -4f, MinScaling = 0.85f, MaxScaling = 1.05f;
 
+    /// <summary>Where the name sign's cords meet the wall, in world units: clear of the banner's strip along the top.</summary>
+    public const float SignTop = 3.6f;
+
     public static RoomPlan Plan => new()
     {
         Background = ArtCatalogue.lobbyBackground,
@@ -20,6 +23,8 @@ public static class HospitalLobbyScene
         MaxScaling = MaxScaling,
         Music = SoundCatalogue.musicLoop,
         LogsTouches = true,
+        // The hospital's name hangs over the reception desk, below the window's top strip.
+        Sign = (ArtCatalogue.Get(ArtKey.LobbySign), new Vector3(0f, SignTop, 0f)),
         // The "how to play" sign by the water cooler; a tap opens the instruction sheet.
         HowToPlaySign = (new Vector3(-7.2f, ArtCatalogue.lobbyGroundY - 0.3f, 0f), 3),
         Furnish = Furnish,

@@ -18,6 +18,9 @@ public static class WardScene
     /// <summary>Where the toy car may be driven: the rug's road.</summary>
     public static readonly (float minX, float maxX, float minY, float maxY) CarBox = (-1.8f, 2.2f, -4.45f, -3.75f);
 
+    /// <summary>Where the name sign's top edge sits, in world units: clear of the banner's strip along the top.</summary>
+    public const float SignTop = 3.55f;
+
     public static RoomPlan Plan => new()
     {
         Background = ArtCatalogue.wardBackground,
@@ -28,7 +31,8 @@ public static class WardScene
         MinScaling = MinScaling,
         MaxScaling = MaxScaling,
         Music = SoundCatalogue.musicLoop,
-        Pans = true,
+        // The ward's name hangs above the wall shelf, below the window's top strip.
+        Sign = (ArtCatalogue.Get(ArtKey.WardSign), new Vector3(-1.7f, SignTop, 0f)),
         Furnish = Furnish,
     };
 

@@ -36,6 +36,12 @@ internal sealed class HouseAdPresenter : IAdPresenter
 
     private static readonly Color Ink = new(0.2f, 0.2f, 0.3f, 1f);
 
+    /// <summary>
+    /// The banner's strip hangs from the middle of the screen's top edge, this wide and tall in canvas units at every
+    /// window shape: the screen's buttons and the rooms' signs keep out of the top strip it can cover.
+    /// </summary>
+    internal const float BannerWidth = 728f, BannerHeight = 90f;
+
     // Where the floating bubbles or sparkles start, around the picture's centre.
     private static readonly Vector2[] twinkleSpots = { new(-200, -90), new(190, -30), new(-165, 80), new(215, 95) };
 
@@ -57,7 +63,7 @@ internal sealed class HouseAdPresenter : IAdPresenter
         var canvas = root.AddComponent<Canvas>();
         canvas.sortingLayerName = SortingLayerNames.UILayer;
         canvas.sortingOrder = 900;
-        var strip = Rect(root, "Strip", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(728, 90), Vector2.Zero);
+        var strip = Rect(root, "Strip", new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(BannerWidth, BannerHeight), Vector2.Zero);
         Picture(strip, card.strip);
         var badge = Rect(strip.sceneObject, "Badge", new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(120, 78), new Vector2(12, 2));
         Picture(badge, card.badge).raycastTarget = false;

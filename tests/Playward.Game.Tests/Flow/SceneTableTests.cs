@@ -90,7 +90,7 @@ public class SceneTableTests : GameTestBase
 
         var camera = Camera.main!;
         Assert.Equal("MainCamera", camera.tag);
-        Assert.Equal(entry.Room!().Pans, camera.sceneObject.GetComponent<CameraController>() is not null);
+        Assert.NotNull(camera.sceneObject.GetComponent<CameraController>());
         Assert.NotNull(MainScript.instance);
         Assert.NotNull(ItemMover.instance);
         Assert.NotNull(SortOrderManager.instance);
