@@ -121,10 +121,10 @@ public static partial class SafeFile
     /// <summary>The few C library calls the checks need on Linux, macOS and the BSDs.</summary>
     internal static partial class Unix
     {
-        private const int ENOENT = 2, ENOTDIR = 20, EWOULDBLOCK_LINUX = 11, EWOULDBLOCK_BSD = 35;
-        private const int S_IFMT = 0xF000, S_IFREG = 0x8000, S_IFDIR = 0x4000, S_IFIFO = 0x1000, S_IFCHR = 0x2000,
-            S_IFBLK = 0x6000, S_IFSOCK = 0xC000;
-        private const int LOCK_EX = 2, LOCK_NB = 4;
+        private const int NoSuchFile = 2, NotAFolder = 20, WouldBlockLinux = 11, WouldBlockBsd = 35;
+        private const int TypeMask = 0xF000, TypeRegular = 0x8000, TypeFolder = 0x4000, TypePipe = 0x1000, TypeCharDevice = 0x2000,
+            TypeBlockDevice = 0x6000, TypeSocket = 0xC000;
+        private const int LockExclusive = 2, LockNoWait = 4;
 
         // Read-only, not blocking (a pipe opens at once instead of waiting for a writer), closed on exec.
         private static int ReadFlags =>
@@ -140,7 +140,7 @@ public static partial class SafeFile
             if (fd < 0)
             {
                 int errno = Marshal.GetLastPInvokeError();
-                if (errno is ENOENT or ENOTDIR) return Outcome.Missing;
+                if (errno is NoSuchFile or NotAFolder) return Outcome.Missing;
                 problem = Marshal.GetPInvokeErrorMessage(errno);
                 return Outcome.Refused;
             }
@@ -168,16 +168,16 @@ public static partial class SafeFile
             }
             return type switch
             {
-                S_IFREG => null,
-                S_IFDIR => "it is a folder, not a file",
-                S_IFIFO => "it is a pipe, not a file",
-                S_IFCHR or S_IFBLK => "it is a device, not a file",
-                S_IFSOCK => "it is a socket, not a file",
+                TypeRegular => null,
+                TypeFolder => "it is a folder, not a file",
+                TypePipe => "it is a pipe, not a file",
+                TypeCharDevice or TypeBlockDevice => "it is a device, not a file",
+                TypeSocket => "it is a socket, not a file",
                 _ => "it is not a regular file",
             };
         }
 
-        /// <summary>The S_IFMT bits of the open file, or -1 when the C library cannot say.</summary>
+        /// <summary>The TypeMask bits of the open file, or -1 when the C library cannot say.</summary>
         private static int FileType(SafeFileHandle h)
         {
             if (!OperatingSystem.IsLinux()) return -1;
@@ -185,14 +185,14 @@ public static partial class SafeFile
             try
             {
                 // statx's layout is the same on every Linux architecture: the mode is the 16 bits at offset 28.
-                const int AT_EMPTY_PATH = 0x1000, STATX_TYPE = 0x1;
-                if (statx((int)h.DangerousGetHandle(), "", AT_EMPTY_PATH, STATX_TYPE, ref MemoryMarshal.GetReference(buffer)) != 0) return -1;
+                const int AtEmptyPath = 0x1000, StatxType = 0x1;
+                if (statx((int)h.DangerousGetHandle(), "", AtEmptyPath, StatxType, ref MemoryMarshal.GetReference(buffer)) != 0) return -1;
             }
             catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
             {
                 return -1;
             }
-            return BitConverter.ToUInt16(buffer.Slice(28, 2)) & S_IFMT;
+            return BitConverter.ToUInt16(buffer.Slice(28, 2)) & TypeMask;
         }
 
         /// <summary>Takes the open file's exclusive advisory lock without waiting; false when another holds it.</summary>
@@ -201,9 +201,9 @@ public static partial class SafeFile
             problem = "";
             try
             {
-                if (flock((int)h.DangerousGetHandle(), LOCK_EX | LOCK_NB) == 0) return true;
+                if (flock((int)h.DangerousGetHandle(), LockExclusive | LockNoWait) == 0) return true;
                 int errno = Marshal.GetLastPInvokeError();
-                problem = errno is EWOULDBLOCK_LINUX or EWOULDBLOCK_BSD ? "" : Marshal.GetPInvokeErrorMessage(errno);
+                problem = errno is WouldBlockLinux or WouldBlockBsd ? "" : Marshal.GetPInvokeErrorMessage(errno);
                 return false;
             }
             catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
