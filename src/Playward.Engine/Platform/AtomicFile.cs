@@ -25,6 +25,9 @@ public static class AtomicFile
     /// </summary>
     public static string TempPathFor(string path) => path + TempSuffix;
 
+    /// <summary>Gives each write its temporary name; tests swap it to plant things at the names it will use.</summary>
+    internal static Func<string, string> tempNamer = NewTempPath;
+
     /// <summary>A fresh temporary name beside <paramref name="fullPath"/>: <c>name.&lt;16 hex digits&gt;.tmp</c>.</summary>
     internal static string NewTempPath(string fullPath)
         => $"{fullPath}.{Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(8))}{TempSuffix}";
@@ -55,7 +58,7 @@ public static class AtomicFile
                 FileStream? fs = null;
                 for (int attempt = 0; fs is null; attempt++)
                 {
-                    tmp = NewTempPath(full);
+                    tmp = tempNamer(full);
                     // CreateNew fails on any name already taken, a link included, so it never writes through one.
                     try { fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None); }
                     catch (IOException) when (attempt < 4 && Exists(tmp)) { tmp = ""; }
