@@ -208,6 +208,10 @@ public class PlatformTests : EngineTestBase, IDisposable
 
         Assert.Null(Json.FromJson<Icon[]>("{not json"));
         Assert.Null(Json.FromJson<Icon>(""));
+        // text that is not valid UTF-16, a bad escape, and a value of the wrong kind read as the default too
+        Assert.Null(Json.FromJson<Icon>("{\"bundle_id\":\"\\ud800\"}"));
+        Assert.Null(Json.FromJson<Icon>("{\"bundle_id\":\"\\uZZZZ\"}"));
+        Assert.Null(Json.FromJson<Icon>("{\"bundle_id\":[1]}"));
         Assert.True(Log.Contains("JSON: could not read"));
     }
 

@@ -58,7 +58,7 @@ public static class DataFolder
         // The same run keeps the same private folder, however often the folder is asked for again.
         if (privateFallback is not null && Usable(privateFallback) is null)
         {
-            Log.Notice($"Data folder {want} cannot be used ({failure}); keeping this run's files in the private folder {privateFallback}, which is not kept");
+            Log.Notice($"Data folder {want} cannot be used ({failure}); using the private folder {privateFallback} for this run only");
             return resolved = privateFallback;
         }
         try
@@ -67,7 +67,7 @@ public static class DataFolder
             var fresh = Directory.CreateTempSubdirectory("playward-").FullName;
             if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(fresh, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             privateFallback = fresh;
-            Log.Notice($"Data folder {want} cannot be used ({failure}); keeping this run's files in the private folder {fresh}, which is not kept");
+            Log.Notice($"Data folder {want} cannot be used ({failure}); using the private folder {fresh} for this run only");
             return resolved = fresh;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
