@@ -85,24 +85,28 @@ public static partial class SafeFile
             problem = $"it is {hint} bytes, more than the {maxBytes} a game file may have";
             return Outcome.Refused;
         }
-        // At most one byte more than the cap is read: enough to know the file is too big, whatever it claims.
-        var buffer = new byte[Math.Clamp(hint + 1, 1, (long)maxBytes + 1)];
+        // Sized for what the file says it holds; one byte more is asked for to see whether it really ends there, and
+        // never more than one byte past the cap is read, whatever the file claims.
+        var buffer = new byte[hint > 0 ? hint : 4096];
+        Span<byte> probe = stackalloc byte[1];
         int total = 0;
         while (true)
         {
             if (total == buffer.Length)
             {
-                if (buffer.Length > maxBytes) break;
-                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, (long)maxBytes + 1));
+                if (stream.Read(probe) <= 0) break;
+                if (total + 1 > maxBytes)
+                {
+                    problem = $"it holds more than the {maxBytes} bytes a game file may have";
+                    return Outcome.Refused;
+                }
+                Array.Resize(ref buffer, (int)Math.Min((long)buffer.Length * 2, maxBytes));
+                buffer[total++] = probe[0];
+                continue;
             }
             int n = stream.Read(buffer, total, buffer.Length - total);
             if (n <= 0) break;
             total += n;
-        }
-        if (total > maxBytes)
-        {
-            problem = $"it holds more than the {maxBytes} bytes a game file may have";
-            return Outcome.Refused;
         }
         bytes = total == buffer.Length ? buffer : buffer.AsSpan(0, total).ToArray();
         return Outcome.Read;
