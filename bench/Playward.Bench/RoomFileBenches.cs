@@ -25,7 +25,7 @@ public class RoomFileBench
         Console.WriteLine($"// Ward-sized room file: {bytes.Length} bytes");
     }
 
-    [GlobalSetup(Targets = new[] { nameof(DecodeAndCheck), nameof(SaveToDisk), nameof(LoadFromDisk) })]
+    [GlobalSetup(Targets = new[] { nameof(DecodeAndCheck), nameof(SaveToDisk), nameof(LoadFromDisk), nameof(LoadFromDiskPlainRead) })]
     public void Setup()
     {
         Log.toConsole = false;
@@ -73,8 +73,18 @@ public class RoomFileBench
     [Benchmark]
     public void SaveToDisk() => AtomicFile.WriteAllBytes(path, RoomFileWriter.Write(record));
 
+    /// <summary>As the game loads: only a regular file, opened without blocking, its type checked, at most 4 MB read.</summary>
     [Benchmark]
     public string? LoadFromDisk()
+    {
+        if (!RoomFileReader.TryReadFile(path, out var read, out _, out var readError)) return readError;
+        RoomFileReader.TryRead(read, out var data, out var error);
+        return data is null ? error : RoomFileCheck.Check(data, shape);
+    }
+
+    /// <summary>The same with the runtime's plain whole-file read, for what the checks before reading cost.</summary>
+    [Benchmark(Baseline = true)]
+    public string? LoadFromDiskPlainRead()
     {
         RoomFileReader.TryRead(File.ReadAllBytes(path), out var data, out var error);
         return data is null ? error : RoomFileCheck.Check(data, shape);

@@ -18,8 +18,12 @@ public static class GameApp
         StateDump.staticTypes.Clear();
         if (options.dataDir is not null) DataFolder.Override(options.dataDir);
         var data = DataFolder.path;
-        OpenLog(options.logFile, data);
-        Log.Info($"Playward starting; data folder {data}");
+        // Taken for the whole run; a second copy on the same folder finds it held and saves nothing (it says so).
+        var claim = DataFolder.Claim();
+        OpenLog(options.logFile, data, claim == DataFolder.Claimed.Held);
+        Log.Info(claim == DataFolder.Claimed.Held
+            ? $"Playward starting; data folder {data}"
+            : $"Playward starting; data folder {data}, not saving ({DataFolder.whyNotSaving})");
         if (options.seed is { } seed) GameRandom.Seed(seed);
         Network.isReachable = HasNetworkInterface();
         if (options.network is { } online) Network.Force(online);
@@ -49,11 +53,18 @@ public static class GameApp
 
     /// <summary>
     /// Opens the log file: the one asked for, else (or when it cannot be written) playward.log in the data folder,
-    /// else none, the console still getting every line. Returns the file in use, or null.
+    /// else none, the console still getting every line. A copy that does not hold the data folder
+    /// (<paramref name="ownsDataFolder"/> false) leaves the folder's log to the copy that does. Returns the file in use, or null.
     /// </summary>
-    internal static string? OpenLog(string? requested, string dataFolder)
+    internal static string? OpenLog(string? requested, string dataFolder, bool ownsDataFolder = true)
     {
         var fallback = Path.Combine(dataFolder, "playward.log");
+        if (!ownsDataFolder)
+        {
+            if (requested is not null && Log.OpenFile(requested)) return Log.openFilePath;
+            Log.Info("Logging to the console only: the data folder's log belongs to the copy that holds the folder");
+            return null;
+        }
         if (requested is not null)
         {
             if (Log.OpenFile(requested)) return Log.openFilePath;

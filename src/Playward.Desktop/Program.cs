@@ -40,7 +40,8 @@ public static class Program
             Log.Info("Playward stopped (exit code 4)");
             return 4;
         }
-        return Run(host, firstScene, options.script, scriptText);
+        try { return Run(host, firstScene, options.script, scriptText); }
+        finally { DataFolder.Release(); } // the process ending would let go of it too
     }
 
     /// <summary>

@@ -71,6 +71,130 @@ public class PlatformTests : EngineTestBase, IDisposable
         Assert.True(Log.Contains("Could not write"));
     }
 
+    [Fact]
+    public void Atomic_write_never_writes_through_a_link_at_any_name_it_uses()
+    {
+        if (OperatingSystem.IsWindows()) return; // links need rights there that tests do not have
+        Directory.CreateDirectory(dir);
+        var outside = Path.Combine(dir, "outside");
+        Directory.CreateDirectory(outside);
+        string Target(string name) { var t = Path.Combine(outside, name); File.WriteAllText(t, "precious"); return t; }
+        var path = Path.Combine(dir, "settings.json");
+
+        // the fixed name older builds wrote through, and the next two names the writer will pick
+        File.CreateSymbolicLink(AtomicFile.TempPathFor(path), Target("old-fixed"));
+        var planned = new Queue<string>(new[] { path + ".planted1.tmp", path + ".planted2.tmp" });
+        File.CreateSymbolicLink(planned.Peek(), Target("first-pick"));
+        File.CreateSymbolicLink(path + ".planted2.tmp", Path.Combine(outside, "dangling")); // a link to nothing yet
+        var old = AtomicFile.tempNamer;
+        AtomicFile.tempNamer = full => planned.Count > 0 ? planned.Dequeue() : old(full);
+        try
+        {
+            AtomicFile.WriteAllText(path, "{\"version\":1}");
+            Assert.Equal("{\"version\":1}", File.ReadAllText(path));
+
+            // the real name itself a link to a file elsewhere: the write replaces the link, never the file behind it
+            File.Delete(path);
+            File.CreateSymbolicLink(path, Target("final"));
+            AtomicFile.WriteAllText(path, "new");
+            Assert.Null(new FileInfo(path).LinkTarget);
+            Assert.Equal("new", File.ReadAllText(path));
+        }
+        finally { AtomicFile.tempNamer = old; }
+
+        foreach (var name in new[] { "old-fixed", "first-pick", "final" })
+            Assert.Equal("precious", File.ReadAllText(Path.Combine(outside, name)));
+        Assert.False(File.Exists(Path.Combine(outside, "dangling")));
+        Assert.DoesNotContain(Directory.GetFiles(dir, "settings.json.*.tmp"), f => new FileInfo(f).LinkTarget is null);
+    }
+
+    [Fact]
+    public void Taking_the_data_folder_clears_leftover_temporary_files_and_nothing_else()
+    {
+        Directory.CreateDirectory(dir);
+        var keep = new[] { "settings.json", "3. Ward Scene.dat", "notes.tmp", "a.0123456789abcdeg.tmp" };
+        var leftovers = new[] { "settings.json.tmp", "3. Ward Scene.dat.tmp", "settings.json.0123456789abcdef.tmp" };
+        foreach (var f in keep.Concat(leftovers)) File.WriteAllText(Path.Combine(dir, f), "x");
+        DataFolder.Override(dir);
+        Assert.Equal(DataFolder.Claimed.Held, DataFolder.Claim());
+        foreach (var f in keep) Assert.True(File.Exists(Path.Combine(dir, f)), f);
+        foreach (var f in leftovers) Assert.False(File.Exists(Path.Combine(dir, f)), f);
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_falls_back_to_a_fresh_private_folder_and_says_so()
+    {
+        Directory.CreateDirectory(dir);
+        var blocker = Path.Combine(dir, "a-file");
+        File.WriteAllText(blocker, "not a folder");
+        DataFolder.Override(Path.Combine(blocker, "playward"));
+        var used = DataFolder.path;
+        try
+        {
+            Assert.NotEqual(Path.Combine(Path.GetTempPath(), "playward"), used);
+            Assert.StartsWith(Path.GetFullPath(Path.GetTempPath()), used);
+            Assert.True(Directory.Exists(used));
+            Assert.Empty(Directory.EnumerateFileSystemEntries(used));
+            if (!OperatingSystem.IsWindows())
+                Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(used));
+            Assert.Single(Log.Recent, l => l.StartsWith("ERROR") && l.Contains("private folder " + used));
+
+            // its name is fresh, so nobody could have set it up beforehand; the rest of the run keeps this one folder
+            Assert.Matches(@"playward-[^/\\]+$", used);
+            DataFolder.Override(Path.Combine(blocker, "again"));
+            Assert.Equal(used, DataFolder.path);
+        }
+        finally { try { Directory.Delete(used, true); } catch (IOException) { } }
+    }
+
+    [Fact]
+    public void A_second_copy_on_a_held_folder_saves_nothing_and_the_first_copys_saves_all_land()
+    {
+        Directory.CreateDirectory(dir);
+        DataFolder.Override(dir);
+        Settings.Reload();
+        Settings.SetInt("CurrentCoinAmount", 30);
+        var room = Path.Combine(dir, "3. Ward Scene.dat");
+        AtomicFile.WriteAllBytes(room, new byte[] { 1, 2, 3 });
+
+        // the first copy holds the lock file open: this process plays the second copy
+        using (var first = new FileStream(Path.Combine(dir, DataFolder.LockFileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            DataFolder.Override(dir);
+            Settings.Reload();
+            Assert.Equal(DataFolder.Claimed.InUse, DataFolder.Claim());
+            Assert.False(DataFolder.canSave);
+            Assert.True(Log.Contains("Another Playward is using the data folder"));
+            Assert.Equal(30, Settings.GetInt("CurrentCoinAmount")); // it still reads what the first copy saved
+
+            Settings.SetInt("CurrentCoinAmount", 999);
+            Settings.SetString("Alpha", "second");
+            Assert.Equal(999, Settings.GetInt("CurrentCoinAmount")); // the child still plays with it in memory
+            Assert.False(AtomicFile.TryWriteAllBytes(room, new byte[] { 9, 9 }));
+            Assert.Throws<SavingOffException>(() => AtomicFile.WriteAllText(Path.Combine(dir, "other.dat"), "x"));
+            Assert.True(AtomicFile.TryWriteAllText(Path.Combine(dir, "..", Path.GetFileName(dir) + "-outside.txt"), "elsewhere is fine"));
+            File.Delete(Path.Combine(dir, "..", Path.GetFileName(dir) + "-outside.txt"));
+
+            Assert.Contains("\"CurrentCoinAmount\": 30", File.ReadAllText(Path.Combine(dir, Settings.FileName)));
+            Assert.DoesNotContain("second", File.ReadAllText(Path.Combine(dir, Settings.FileName)));
+            Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(room));
+            Assert.False(File.Exists(Path.Combine(dir, "other.dat")));
+        }
+
+        // once the first copy is gone, a new copy takes the folder and saves again
+        DataFolder.Override(dir);
+        Assert.Equal(DataFolder.Claimed.Held, DataFolder.Claim());
+        Settings.Reload();
+        Settings.SetInt("CurrentCoinAmount", 31);
+        AtomicFile.WriteAllBytes(room, new byte[] { 4 });
+        Assert.Equal(new byte[] { 4 }, File.ReadAllBytes(room));
+
+        // and while it holds it, nothing else can take it
+        Assert.ThrowsAny<IOException>(() => new FileStream(Path.Combine(dir, DataFolder.LockFileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose());
+        DataFolder.Release();
+        new FileStream(Path.Combine(dir, DataFolder.LockFileName), FileMode.Open, FileAccess.ReadWrite, FileShare.None).Dispose();
+    }
+
     private sealed class Icon { public int id = 0; public string bundle_id = ""; public bool active = false; public string? ImageUrl { get; set; } }
 
     [Fact]
@@ -84,6 +208,10 @@ public class PlatformTests : EngineTestBase, IDisposable
 
         Assert.Null(Json.FromJson<Icon[]>("{not json"));
         Assert.Null(Json.FromJson<Icon>(""));
+        // text that is not valid UTF-16, a bad escape, and a value of the wrong kind read as the default too
+        Assert.Null(Json.FromJson<Icon>("{\"bundle_id\":\"\\ud800\"}"));
+        Assert.Null(Json.FromJson<Icon>("{\"bundle_id\":\"\\uZZZZ\"}"));
+        Assert.Null(Json.FromJson<Icon>("{\"bundle_id\":[1]}"));
         Assert.True(Log.Contains("JSON: could not read"));
     }
 

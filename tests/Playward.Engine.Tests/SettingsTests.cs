@@ -100,6 +100,22 @@ public class SettingsTests : EngineTestBase, IDisposable
     }
 
     [Fact]
+    public void Text_that_is_not_valid_utf16_is_written_mended_and_every_later_key_is_kept()
+    {
+        Settings.SetString("A name", "Ann\ud800a");
+        Settings.SetString("\udc00", "lone key");
+        Settings.SetInt("Zebra", 3);
+        Settings.SetString("Zz", "last");
+
+        Settings.Reload();
+        Assert.Equal("Ann\ufffda", Settings.GetString("A name"));
+        Assert.Equal("lone key", Settings.GetString("\ufffd"));
+        Assert.Equal(3, Settings.GetInt("Zebra"));
+        Assert.Equal("last", Settings.GetString("Zz"));
+        Assert.False(File.Exists(FilePath + ".bad"));
+    }
+
+    [Fact]
     public void Bad_entries_are_skipped_but_the_rest_is_kept()
     {
         Directory.CreateDirectory(dir);

@@ -28,8 +28,9 @@ public static class Json
             return default;
         }
         try { return JsonSerializer.Deserialize<T>(json, options); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException or ArgumentException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // Bad syntax, the wrong kind of value, or text that is not valid UTF-16: each throws its own kind.
             Log.Error($"JSON: could not read a {typeof(T).Name}: {e.Message}");
             return default;
         }
@@ -38,7 +39,7 @@ public static class Json
     public static string ToJson<T>(T value, bool pretty = false)
     {
         try { return JsonSerializer.Serialize(value, pretty ? indented : options); }
-        catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
             Log.Error($"JSON: could not write a {typeof(T).Name}: {e.Message}");
             return "";

@@ -27,6 +27,21 @@ public static class Log
     public static void Info(string message) => Write("INFO", message);
     public static void Error(string message) => Write("ERROR", message);
 
+    /// <summary>
+    /// Something the person running the game should know (saving is off, the data folder moved): logged as an error
+    /// line and said once on the console as a plain "playward: ..." line, without the log's time stamp.
+    /// </summary>
+    public static void Notice(string message)
+    {
+        Write("ERROR", message, echo: false);
+        if (!toConsole) return;
+        lock (writeGate)
+        {
+            try { Console.Error.WriteLine($"playward: {message}"); }
+            catch { /* a closed console never takes the game down */ }
+        }
+    }
+
     /// <summary>The log file being appended to, if any.</summary>
     public static string? openFilePath { get { lock (writeGate) return filePath; } }
 
@@ -70,7 +85,7 @@ public static class Log
         filePath = null;
     }
 
-    private static void Write(string level, string message)
+    private static void Write(string level, string message, bool echo = true)
     {
         var line = $"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {level} {message}";
         Action<string>[] targets;
@@ -83,7 +98,7 @@ public static class Log
                 if (recent.Count > 2000) recent.RemoveRange(0, recent.Count - 2000);
                 targets = sinks.ToArray();
             }
-            if (toConsole)
+            if (toConsole && echo)
             {
                 try { if (level == "ERROR") Console.Error.WriteLine(line); else Console.Out.WriteLine(line); }
                 catch { /* a closed console never takes the game down */ }

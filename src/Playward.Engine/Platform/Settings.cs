@@ -6,8 +6,10 @@ namespace Playward.Engine;
 /// The game's small key-value store: coins, unlocks, consent, machine switches. A key holds one value, an int or a string;
 /// reading it as the other kind (or reading an absent key) gives the default, 0 or "".
 /// Every change is written through to <c>settings.json</c> in the data folder at once and atomically, so closing or killing
-/// the game never loses or half-writes it. A file that cannot be read is set aside as <c>settings.json.bad</c> and the
-/// game starts with empty settings; a folder that cannot be written keeps the values in memory for this run.
+/// the game never loses or half-writes it. A file that cannot be read (bad JSON, text that is not valid UTF-16, not a
+/// regular file, more than 4 MB) is set aside as <c>settings.json.bad</c> and the game starts with empty settings; a
+/// folder that cannot be written, or a copy of the game that runs without saving, keeps the values in memory for this
+/// run. Text that is not valid UTF-16 is written with the broken halves replaced by U+FFFD, never cut short.
 /// Main thread only.
 /// </summary>
 public static class Settings
@@ -131,28 +133,29 @@ public static class Settings
         string path;
         try { path = filePath; }
         catch (Exception e) { Log.Error($"Settings: no data folder ({e.Message}); keeping settings in memory"); return; }
-        if (!File.Exists(path)) return; // a first run; a temp file left by a cut-off write is never read
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e)
+        // Only a regular file of at most 4 MB is read; a temp file left by a cut-off write is never read.
+        var outcome = SafeFile.TryReadAllText(path, out var text, out var problem);
+        if (outcome == SafeFile.Outcome.Missing) return; // a first run
+        string error = problem;
+        if (outcome == SafeFile.Outcome.Read && Parse(text, out error)) return;
+        ints.Clear();
+        strings.Clear();
+        if (!DataFolder.canSave)
         {
-            Log.Error($"Settings: {path} cannot be read ({e.Message}); starting with empty settings");
+            // This copy saves nothing, so it leaves the file where it is for the copy that does.
+            Log.Error($"Settings: {path} is damaged ({error}); starting with empty settings and leaving the file as it is");
             return;
         }
-        if (!Parse(text, out var error))
+        var bad = path + ".bad";
+        try
         {
-            ints.Clear();
-            strings.Clear();
-            var bad = path + ".bad";
-            try
-            {
-                File.Move(path, bad, overwrite: true);
-                Log.Error($"Settings: {path} is damaged ({error}); moved it to {bad} and starting with empty settings");
-            }
-            catch (Exception e)
-            {
-                Log.Error($"Settings: {path} is damaged ({error}) and could not be moved aside ({e.Message}); starting with empty settings");
-            }
+            // A rename moves whatever is at the name (a pipe, a link) without opening it.
+            File.Move(path, bad, overwrite: true);
+            Log.Error($"Settings: {path} is damaged ({error}); moved it to {bad} and starting with empty settings");
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Settings: {path} is damaged ({error}) and could not be moved aside ({e.Message}); starting with empty settings");
         }
     }
 
@@ -184,7 +187,12 @@ public static class Settings
             }
             return true;
         }
-        catch (JsonException e) { error = e.Message; return false; }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Not only bad syntax: text that is not valid UTF-16 (a lone surrogate escape) throws from the reads.
+            error = $"{e.GetType().Name}: {e.Message}";
+            return false;
+        }
     }
 
     internal static string Serialize()
@@ -195,10 +203,10 @@ public static class Settings
             w.WriteStartObject();
             w.WriteNumber("version", FormatVersion);
             w.WriteStartObject("ints");
-            foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
+            foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(Utf16.Mended(k), v);
             w.WriteEndObject();
             w.WriteStartObject("strings");
-            foreach (var (k, v) in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
+            foreach (var (k, v) in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(Utf16.Mended(k), Utf16.Mended(v));
             w.WriteEndObject();
             w.WriteEndObject();
         }
@@ -207,6 +215,13 @@ public static class Settings
 
     private static bool Write()
     {
+        if (!DataFolder.canSave)
+        {
+            if (!writeFailing) Log.Info($"Settings: not saved ({DataFolder.whyNotSaving}); keeping the values in memory");
+            unsaved = true;
+            writeFailing = true;
+            return false;
+        }
         try
         {
             AtomicFile.WriteAllText(filePath, Serialize());

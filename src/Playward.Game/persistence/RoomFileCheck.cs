@@ -12,13 +12,22 @@ public readonly record struct RoomShape(int items, int allObjects, int[] generat
 
 /// <summary>
 /// The checks a room record passes before any of it is applied: every array as long as the room's list it belongs to,
-/// parent links that name each object once and form no loop, finite numbers, sorting orders the renderers can hold,
-/// and prop states their props can take. Unknown sorting layer names are not an error: they become "Default".
+/// parent links that name each object once and form no loop, finite numbers, positions and the camera inside the
+/// reach of any room (<see cref="MaxCoordinate"/> units from the middle), sorting orders the renderers can hold, and
+/// prop states their props can take. Unknown sorting layer names are not an error: they become "Default".
 /// </summary>
 public static class RoomFileCheck
 {
     /// <summary>Sorting orders are 16-bit; one step of headroom is kept for the one-frame lift after a load.</summary>
     public const int MinSortingOrder = short.MinValue, MaxSortingOrder = short.MaxValue - 1;
+
+    /// <summary>
+    /// The farthest an item or the camera can be from a room's middle: the widest room is a few dozen units across, so a
+    /// saved place beyond this is damage, and an item put there would be out of the child's reach for good.
+    /// </summary>
+    public const float MaxCoordinate = 1000f;
+
+    private static bool InReach(float v) => float.IsFinite(v) && MathF.Abs(v) <= MaxCoordinate;
 
     /// <summary>The first problem found, or null when the record fits the room. Fixes unknown layer names in place.</summary>
     public static string? Check(MyLevelData data, RoomShape shape)
@@ -40,10 +49,10 @@ public static class RoomFileCheck
             ?? Length(nameof(data.arrayOfStructure), data.arrayOfStructure.Length, shape.allObjects, "linked objects");
         if (problem is not null) return problem;
 
-        if (!float.IsFinite(data.CameraX)) return $"CameraX is {data.CameraX}";
+        if (!InReach(data.CameraX)) return $"CameraX is {data.CameraX}";
         for (int j = 0; j < n; j++)
         {
-            if (!float.IsFinite(data.arrayOfPositionsX[j]) || !float.IsFinite(data.arrayOfPositionsY[j]) || !float.IsFinite(data.arrayOfPositionsZ[j]))
+            if (!InReach(data.arrayOfPositionsX[j]) || !InReach(data.arrayOfPositionsY[j]) || !InReach(data.arrayOfPositionsZ[j]))
                 return $"item {j} is at ({data.arrayOfPositionsX[j]}, {data.arrayOfPositionsY[j]}, {data.arrayOfPositionsZ[j]})";
             if (!float.IsFinite(data.arrayOfLocalScaleX[j])) return $"item {j} has scale {data.arrayOfLocalScaleX[j]}";
             int order = data.arrayOfBaseSortingOrder[j];

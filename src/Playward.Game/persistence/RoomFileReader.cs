@@ -1,4 +1,5 @@
 using System.Formats.Nrbf;
+using Playward.Engine;
 
 namespace Playward.Game;
 
@@ -11,6 +12,19 @@ namespace Playward.Game;
 /// </summary>
 public static class RoomFileReader
 {
+    /// <summary>
+    /// Reads the room file at <paramref name="path"/>: only a regular file of at most <see cref="SafeFile.MaxBytes"/>
+    /// (never a pipe or a device, which could hang or flood the game). Missing, refused and unreadable files all give
+    /// false with <paramref name="error"/> saying which; <paramref name="missing"/> tells a first visit from damage.
+    /// </summary>
+    public static bool TryReadFile(string path, out byte[] bytes, out bool missing, out string error)
+    {
+        var outcome = SafeFile.TryReadAllBytes(path, out bytes, out error);
+        missing = outcome == SafeFile.Outcome.Missing;
+        if (missing) error = "there is no file";
+        return outcome == SafeFile.Outcome.Read;
+    }
+
     /// <summary>Reads <paramref name="bytes"/>; false with <paramref name="error"/> set when they are not a room record.</summary>
     public static bool TryRead(byte[] bytes, out MyLevelData? data, out string error)
     {

@@ -266,11 +266,9 @@ public class StateSaverAndLoader : Behaviour
                 Log.Info($"Room file {pathName} is gone; the room stays as it is");
                 yield break;
             }
-            byte[] bytes;
-            try { bytes = File.ReadAllBytes(pathName); }
-            catch (Exception e)
+            if (!RoomFileReader.TryReadFile(pathName, out var bytes, out _, out var readError))
             {
-                Log.Error($"Room file {pathName} could not be read ({e.Message}); the room starts fresh");
+                Log.Error($"Room file {pathName} could not be read ({readError}); the room starts fresh");
                 FirstVisit();
                 yield break;
             }

@@ -47,6 +47,12 @@ public sealed class LocalAnalyticsService : IAnalyticsService
         {
             try
             {
+                // A copy of the game running without saving (another copy holds the data folder) keeps no events.
+                if (DataFolder.RefusesWrite(Path.GetFullPath(filePath), out var why))
+                {
+                    LogFailureOnce($"Analytics events are not kept: {why}");
+                    return;
+                }
                 var folder = Path.GetDirectoryName(filePath);
                 if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
                 // Opened, appended and closed per event: the line is on disk when the call returns.
