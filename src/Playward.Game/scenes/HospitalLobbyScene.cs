@@ -15,6 +15,8 @@ public static class HospitalLobbyScene
     {
         Background = ArtCatalogue.lobbyBackground,
         GroundY = ArtCatalogue.lobbyGroundY,
+        // The tiled floor runs on towards the viewer, down to the picture's bottom edge: people stand anywhere on it.
+        GroundDepth = ArtCatalogue.lobbyGroundY + ArtCatalogue.lobbyBackground.size.Y / 2f,
         BottomYLimit = BottomYLimit,
         MinScaling = MinScaling,
         MaxScaling = MaxScaling,
