@@ -64,8 +64,8 @@ public static class WardScene
         thermometer.tappingSound = SoundCatalogue.thermometerBeep;
 
         // The teddy has a music box inside: set down where the place makes no sound of its own, it plays its lullaby
-        // until it is picked up again.
-        var teddy = ItemBuilder.OnPoint(room, "Teddy Bear", ArtCatalogue.Get(ArtKey.ItemTeddyBear), ItemSize.Medium, blueBed, 0)
+        // until it is picked up again. It sits at the foot of the blue bed, leaving the pillow for whoever lies there.
+        var teddy = ItemBuilder.OnPoint(room, "Teddy Bear", ArtCatalogue.Get(ArtKey.ItemTeddyBear), ItemSize.Medium, blueBed, 2)
             .WithSounds(SoundCatalogue.musicBoxLoop);
         teddy.isLoopType = true;
         teddy.ClipVolume = 0.4f;

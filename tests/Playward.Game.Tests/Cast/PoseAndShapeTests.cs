@@ -1,4 +1,5 @@
 using System.Numerics;
+using Playward.Content.Art;
 using Playward.Engine;
 
 namespace Playward.Game.Tests.Cast;
@@ -13,9 +14,14 @@ public class PoseAndShapeTests : GameTestBase
 
     private static void Load(string scene)
     {
+        Playward.Engine.Screen.width = 1280;
+        Playward.Engine.Screen.height = 720;
         GameSetup.Register();
         SceneManager.LoadNow(scene);
-        Frames(5);
+        Frames(10);
+        // The drawer open, as when the child takes people out of it.
+        CharacterBarController.instance!.PanelButtonFunction();
+        Frames(60);
     }
 
     private static CharacterManager Person(string name)
@@ -55,5 +61,139 @@ public class PoseAndShapeTests : GameTestBase
                 Assert.False(person.transform.IsChildOf(CharacterBarController.instance!.transform));
                 Assert.True(person.transform.position.Y >= floorBottom - 0.01f);
             }
+    }
+
+    /// <summary>What is drawn of a person just now: every shown part's box, joined.</summary>
+    private static (Vector2 min, Vector2 max) Drawn(CharacterManager person)
+    {
+        var boxes = person.GetComponentsInChildren<MeshSprite>()
+            .Where(m => m.enabled && m.sprite != null && m.GetComponentInParent<CharacterManager>() == person)
+            .Select(m => m.bounds).ToArray();
+        Assert.NotEmpty(boxes);
+        return (new Vector2(boxes.Min(b => b.min.X), boxes.Min(b => b.min.Y)), new Vector2(boxes.Max(b => b.max.X), boxes.Max(b => b.max.Y)));
+    }
+
+    private static (Vector2 min, Vector2 max) Touch(CharacterManager person)
+    {
+        var b = person.GetComponent<BoxCollider2D>()!.bounds;
+        return (new Vector2(b.min.X, b.min.Y), new Vector2(b.max.X, b.max.Y));
+    }
+
+    /// <summary>Takes a person out of the drawer into the room at full size and plays a pose.</summary>
+    private static CharacterManager InPose(string name, string pose)
+    {
+        var person = Person(name);
+        person.transform.SetParent(null);
+        person.transform.position = new Vector3(-2f, -3.5f, 0f);
+        person.transform.localScale = Vector3.One;
+        person.isInCharacterBar = false;
+        person.GetComponent<Animator>()!.Play(pose);
+        Frames(3);
+        return person;
+    }
+
+    private static Vector2 Screen(Vector3 world)
+    {
+        var p = Camera.main!.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    [Fact]
+    public void Every_persons_touch_area_fits_the_picture_of_each_pose()
+    {
+        Load(SceneNames.Ward);
+        const float tolerance = 0.05f;
+        foreach (var name in CastBuilder.Names)
+            foreach (var pose in new[] { CharacterAnimations.Idle, CharacterAnimations.Sit, CharacterAnimations.Lie })
+            {
+                var person = InPose(name, pose);
+                var (dMin, dMax) = Drawn(person);
+                var (tMin, tMax) = Touch(person);
+                string where = $"{name} in {pose}: touch {tMin}..{tMax}, drawn {dMin}..{dMax}";
+                Assert.True(tMin.X >= dMin.X - tolerance && tMin.Y >= dMin.Y - tolerance, where);
+                Assert.True(tMax.X <= dMax.X + tolerance && tMax.Y <= dMax.Y + tolerance, where);
+                float drawnArea = (dMax.X - dMin.X) * (dMax.Y - dMin.Y);
+                var overlap = Vector2.Max(Vector2.Zero, Vector2.Min(tMax, dMax) - Vector2.Max(tMin, dMin));
+                Assert.True(overlap.X * overlap.Y >= 0.8f * drawnArea, where);
+            }
+    }
+
+    [Fact]
+    public void A_press_just_above_a_seated_persons_head_does_not_pick_her_up()
+    {
+        Load(SceneNames.Ward);
+        var doctor = Person("Doctor");
+        var seat = SceneObject.Find("Blue Chair/Seat/Point 1")!.transform;
+        LetGoFromDrawer(doctor, seat.position + new Vector3(0f, 0.05f, 0f));
+        Assert.True(doctor.transform.IsChildOf(seat));
+        Assert.Equal(CharacterAnimations.Sit, doctor.GetComponent<Animator>()!.currentStateName);
+
+        var (min, max) = Drawn(doctor);
+        var mover = ItemMover.instance!;
+        mover.OnTouchBegin(new Vector3(Screen(new Vector3((min.X + max.X) / 2f, max.Y + 0.3f, 0f)), 0f));
+        Assert.NotSame(doctor.sceneObject, ItemMover.selectedItem);
+        mover.OnTouchEnded();
+        Frames(30);
+
+        // On her lap she is picked up.
+        mover.OnTouchBegin(new Vector3(Screen(new Vector3((min.X + max.X) / 2f, (min.Y + max.Y) / 2f, 0f)), 0f));
+        Assert.True(ReferenceEquals(doctor.sceneObject, ItemMover.selectedItem), $"picked {ItemMover.selectedItem?.name}, doctor drawn {min}..{max}, touch {Touch(doctor)}, scale {doctor.transform.lossyScale}");
+    }
+
+    [Fact]
+    public void A_person_put_to_bed_lies_in_it_with_the_head_on_the_pillow_and_the_legs_under_the_blanket_and_stands_again_when_lifted()
+    {
+        Load(SceneNames.Ward);
+        var boy = Person("Boy");
+        var pose = boy.GetComponent<CharacterPose>()!;
+        var bed = SceneObject.Find("Blue Bed")!.transform;
+        var point = SceneObject.Find("Blue Bed/Lying Place/Point 1")!.transform;
+        LetGoFromDrawer(boy, point.position + new Vector3(0f, 0.05f, 0f));
+        Assert.True(boy.transform.IsChildOf(point));
+
+        // The lying picture shows instead of the jointed figure.
+        Assert.True(pose.isLying);
+        var lying = boy.transform.Find(CastBuilder.LyingName)!;
+        var body = lying.Find("Body")!.GetComponent<MeshSprite>()!;
+        Assert.True(body.enabled);
+        Assert.Equal(ArtKey.Cast("boy", CastPart.Lying).name, body.sprite!.name);
+        Assert.All(pose.standingParts, m => Assert.False(m.enabled));
+
+        // The head rests on the pillow.
+        var head = lying.TransformPoint(new Vector3(CharacterArt.LyingHeadCentre, 0f)) - bed.position;
+        var pillow = WardArt.PillowArea;
+        Assert.True(head.X >= pillow.minX && head.X <= pillow.maxX, $"head at {head}, pillow {pillow}, lying at {lying.position}, bed {bed.position}, boy {boy.transform.position} {boy.transform.lossyScale} orig {boy.originalScale}");
+        Assert.InRange(head.Y, pillow.minY, pillow.maxY);
+
+        // The blanket covers the legs, from the hips to the toes, and is drawn over all of him.
+        var blanket = SceneObject.Find("Blue Bed/Blanket")!.GetComponent<SpriteRenderer>()!;
+        var area = WardArt.BlanketArea;
+        foreach (var x in new[] { -CastBuilder.HipY + 0.1f, 0f })
+        {
+            var leg = lying.TransformPoint(new Vector3(x, 0f, 0f)) - bed.position;
+            Assert.InRange(leg.X, area.minX, area.maxX);
+            Assert.InRange(leg.Y, area.minY, area.maxY);
+        }
+        foreach (var m in boy.GetComponentsInChildren<MeshSprite>().Where(m => m.enabled))
+        {
+            Assert.Equal(blanket.sortingLayerName, m.sortingLayerName);
+            Assert.True(m.sortingOrder < blanket.sortingOrder, $"{m.name} at {m.sortingOrder} is over the blanket at {blanket.sortingOrder}");
+        }
+
+        // In the gown he wears it lying too; his own top is under it.
+        boy.ChangeMyDressTo(1);
+        Frames(1);
+        Assert.True(lying.Find("Gown")!.GetComponent<MeshSprite>()!.enabled);
+        Assert.False(lying.Find("Pyjama")!.GetComponent<MeshSprite>()!.enabled);
+
+        // Lifted out, he stands again, on the layer of what is being carried.
+        ItemMover.instance!.OnTouchBegin(new Vector3(Screen(body.bounds.center), 0f));
+        Assert.Same(boy.sceneObject, ItemMover.selectedItem);
+        Frames(2);
+        Assert.False(pose.isLying);
+        Assert.All(pose.standingParts, m => Assert.True(m.enabled));
+        Assert.All(pose.lyingParts, m => Assert.False(m.enabled));
+        Assert.False(lying.Find("Gown")!.GetComponent<MeshSprite>()!.enabled);
+        Assert.All(pose.standingParts, m => Assert.Equal(SortingLayerNames.DragLayer, m.sortingLayerName));
     }
 }
