@@ -28,6 +28,9 @@ public static class Furniture
         return o;
     }
 
+    /// <summary>A piece standing on the floor by its foot: drawn in depth order with what stands about it.</summary>
+    private static SceneObject OnFloor(RoomContents room, string name, Vector3 foot) => room.AddGroundPiece(Standing(name, foot));
+
     /// <summary>How far above the bed's own order its blanket is drawn: room for a whole person lying under it.</summary>
     public const int BlanketOrderAbove = 40;
 
@@ -38,7 +41,7 @@ public static class Furniture
     /// </summary>
     public static PlacingObjectData Bed(RoomContents room, string name, BedColour colour, Vector3 foot, int order)
     {
-        var bed = Standing(name, foot);
+        var bed = OnFloor(room, name, foot);
         Picture(bed, ArtCatalogue.Get(ArtKey.BedBack(colour)), order);
         var mattress = new SceneObject("Mattress", bed);
         Picture(mattress, ArtCatalogue.Get(ArtKey.BedFront(colour)), order + 1);
@@ -70,7 +73,7 @@ public static class Furniture
     /// <summary>A visitor chair whose seat holds one thing.</summary>
     public static PlacingObjectData Chair(RoomContents room, string name, BedColour colour, Vector3 foot, int order)
     {
-        var chair = Standing(name, foot);
+        var chair = OnFloor(room, name, foot);
         var r = Picture(chair, ArtCatalogue.Get(ArtKey.Chair(colour)), order);
         float seat = WardArt.ChairSeat + 0.05f;
         return PlaceBuilder.Place(room, "Seat", chair.transform, Vector3.Zero,
@@ -81,7 +84,7 @@ public static class Furniture
     /// <summary>A bedside cabinet whose top is a place with three points. It has no placed sound, so items make their own.</summary>
     public static PlacingObjectData Cabinet(RoomContents room, string name, Vector3 foot, int order)
     {
-        var cabinet = Standing(name, foot);
+        var cabinet = OnFloor(room, name, foot);
         var r = Picture(cabinet, ArtCatalogue.Get(ArtKey.WardCabinet), order);
         float top = WardArt.CabinetHeight - 0.03f;
         return PlaceBuilder.Place(room, "Cabinet Top", cabinet.transform, Vector3.Zero,
@@ -107,7 +110,7 @@ public static class Furniture
     /// </summary>
     public static PlacingObjectData ToyChest(RoomContents room, string name, Vector3 foot, int order)
     {
-        var chest = Standing(name, foot);
+        var chest = OnFloor(room, name, foot);
         var back = Picture(chest, ArtCatalogue.Get(ArtKey.WardToyChestBack), order);
         var front = new SceneObject("Front", chest);
         Picture(front, ArtCatalogue.Get(ArtKey.WardToyChestFront), order + 20);
@@ -121,7 +124,7 @@ public static class Furniture
     /// <summary>The laundry bin: whatever is put in it shrinks away with a whoosh and turns up again where it started.</summary>
     public static PlacingObjectData LaundryBin(RoomContents room, string name, Vector3 foot, int order)
     {
-        var bin = Standing(name, foot);
+        var bin = OnFloor(room, name, foot);
         var r = Picture(bin, ArtCatalogue.Get(ArtKey.WardLaundryBin), order);
         var place = PlaceBuilder.Place(room, "Bin Opening", bin.transform, Vector3.Zero,
             new Vector2(0f, 1.15f), new Vector2(WardArt.BinWidth, 1.0f), new[] { new Vector2(0f, 1.15f) },

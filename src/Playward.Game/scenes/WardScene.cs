@@ -49,6 +49,7 @@ public static class WardScene
         var pinkCabinet = Furniture.Cabinet(room, "Pink Cabinet", new Vector3(7.5f, g, 0f), 12);
         var pinkBed = Furniture.Bed(room, "Pink Bed", BedColour.Pink, new Vector3(10.8f, g, 0f), 24);
         var plant = RoomKit.Decoration("Plant", ArtCatalogue.lobbyPlant, new Vector3(14.1f, g - 0.1f, 0f), SortingLayerNames.Default, 26);
+        room.AddGroundPiece(plant.sceneObject);
         plant.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
 
         // The small things start on the shelf, so a reset sends them back to a point there.

@@ -165,7 +165,9 @@ public class PoseAndShapeTests : GameTestBase
         Assert.True(head.X >= pillow.minX && head.X <= pillow.maxX, $"head at {head}, pillow {pillow}, lying at {lying.position}, bed {bed.position}, boy {boy.transform.position} {boy.transform.lossyScale} orig {boy.originalScale}");
         Assert.InRange(head.Y, pillow.minY, pillow.maxY);
 
-        // The blanket covers the legs, from the hips to the toes, and is drawn over all of him.
+        // The blanket covers the legs, from the hips to the toes, and is drawn over all of him, also once the floor is
+        // put in depth order again.
+        SortOrderManager.instance!.SortItems();
         var blanket = SceneObject.Find("Blue Bed/Blanket")!.GetComponent<SpriteRenderer>()!;
         var area = WardArt.BlanketArea;
         foreach (var x in new[] { -CastBuilder.HipY + 0.1f, 0f })
