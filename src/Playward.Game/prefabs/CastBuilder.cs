@@ -9,7 +9,8 @@ namespace Playward.Game;
 /// The hospital's people, the same six in every room: a doctor, a nurse, a boy, a girl, a grandpa and a mum. Each is
 /// an articulated figure of mesh sprites standing on its feet at its object's position:
 /// <code>
-/// Doctor                      (CharacterManager, body collider, jump sound, Animator; tag "Character")
+/// Doctor                      (CharacterManager, CharacterPose, body collider fitted to the pose, jump sound,
+///                             Animator; tag "Character")
 ///   SpriteMeshes
 ///     LeftArm_2               upper arm, turning at the shoulder
 ///       LeftArm_3             forearm, turning at the elbow
@@ -20,6 +21,8 @@ namespace Playward.Game;
 ///     Torso
 ///       Dress_1 … Dress_3     own clothes, the spotted gown, the pyjama top
 ///       Head                  with HairBack, Eyes, Mouth, Hair and a hat
+///   Lying                     the lying picture (Body, Arms, Head, and the Gown, Pyjama and Pyjama Legs worn over it),
+///                             shown instead of the jointed figure while the person lies in bed (CharacterPose)
 /// </code>
 /// Parts are drawn back to front: hair behind the head, upper arms, legs, torso, clothes, head and face, then the
 /// forearms and hands in front.

@@ -198,4 +198,21 @@ public class PoseAndShapeTests : GameTestBase
         Assert.False(lying.Find("Gown")!.GetComponent<MeshSprite>()!.enabled);
         Assert.All(pose.standingParts, m => Assert.Equal(SortingLayerNames.DragLayer, m.sortingLayerName));
     }
+
+    [Theory]
+    [MemberData(nameof(Rooms))]
+    public void Every_things_touch_area_is_its_picture(string scene)
+    {
+        Load(scene);
+        var things = SceneObject.FindObjectsOfType<Interactable>(includeInactive: true).Where(i => i is not CharacterManager).ToArray();
+        foreach (var thing in things)
+        {
+            var picture = thing.GetComponent<SpriteRenderer>();
+            var box = thing.GetComponent<BoxCollider2D>();
+            Assert.True(picture != null && box != null, $"'{thing.name}' has no picture or no touch area of its own");
+            var (p, b) = (picture!.bounds, box!.bounds);
+            foreach (var (drawn, touch) in new[] { (p.min.X, b.min.X), (p.min.Y, b.min.Y), (p.max.X, b.max.X), (p.max.Y, b.max.Y) })
+                Assert.True(Math.Abs(drawn - touch) < 0.02f, $"'{thing.name}': touch {b.min}..{b.max}, drawn {p.min}..{p.max}");
+        }
+    }
 }
