@@ -41,6 +41,9 @@ public class CharacterPose : Behaviour
     private string? fittedState;
     private bool fitPending = true;
 
+    // The first frame has looked at where the person starts (a room put back as it was left).
+    private bool settled;
+
     protected override void Start()
     {
         if (animator == null) animator = GetComponent<Animator>();
@@ -51,6 +54,11 @@ public class CharacterPose : Behaviour
 
     protected override void LateUpdate()
     {
+        if (!settled)
+        {
+            settled = true;
+            TakePoseOfPlace();
+        }
         string state = animator != null ? animator.currentStateName : "";
         if (!ReferenceEquals(state, fittedState) && state != fittedState)
         {
@@ -61,6 +69,20 @@ public class CharacterPose : Behaviour
         }
         if (isLying) FollowClothes();
         if (fitPending) fitPending = !FitCollider();
+    }
+
+    /// <summary>
+    /// A person who starts the room on a place's point (a room put back as it was left, with the boy in bed) takes the
+    /// place's pose, as if just put there.
+    /// </summary>
+    private void TakePoseOfPlace()
+    {
+        var point = transform.parent;
+        var place = point == null || point.parent == null ? null : point.parent.GetComponent<PlacingObjectData>();
+        if (place == null || place.clipToPlay == null || animator == null) return;
+        if (Array.IndexOf(place.arrayOfPoints, point) < 0) return;
+        var clips = animator.controller?.clips;
+        if (clips is { Count: > 0 } && animator.currentStateName == clips[0].name) animator.Play(place.clipToPlay.name);
     }
 
     /// <summary>Switches between the jointed figure and the lying picture; the shown parts take the layer of the hidden ones.</summary>

@@ -215,4 +215,21 @@ public class PoseAndShapeTests : GameTestBase
                 Assert.True(Math.Abs(drawn - touch) < 0.02f, $"'{thing.name}': touch {b.min}..{b.max}, drawn {p.min}..{p.max}");
         }
     }
+
+    [Fact]
+    public void A_person_who_starts_the_room_in_bed_lies_there()
+    {
+        // As when the room is put back the way it was left: the boy already under the bed's lying point.
+        GameSetup.Register();
+        SceneManager.LoadNow(SceneNames.Ward);
+        var boy = Person("Boy");
+        boy.transform.SetParent(SceneObject.Find("Blue Bed/Lying Place/Point 1")!.transform, false);
+        boy.transform.localPosition = Vector3.Zero;
+        boy.transform.localScale = Vector3.One;
+        Frames(3);
+        Assert.Equal(CharacterAnimations.Lie, boy.GetComponent<Animator>()!.currentStateName);
+        Assert.True(boy.GetComponent<CharacterPose>()!.isLying);
+        // The others in the drawer stand.
+        Assert.False(Person("Girl").GetComponent<CharacterPose>()!.isLying);
+    }
 }
