@@ -23,7 +23,10 @@ public class SortOrderManager : Behaviour
 
     private readonly List<Transform> standing = new();
     private readonly HashSet<Transform> pieces = new();
-    private readonly List<(Transform who, float feet, int lowest, int index)> order = new();
+    private readonly List<Standing> order = new();
+
+    /// <summary>One thing standing on the floor, with its pictures gathered once for the whole restack.</summary>
+    private readonly record struct Standing(float feet, int lowest, int index, SpriteRenderer[] sprites, MeshSprite[] meshes);
 
     protected override void Awake()
     {
@@ -65,7 +68,9 @@ public class SortOrderManager : Behaviour
                     Log.Error($"SortOrderManager: '{t.name}' stands at height {y}; ordering it as if at 0");
                     y = 0f;
                 }
-                order.Add((t, y, Bound(t.sceneObject, lowest: true), i));
+                var sprites = t.GetComponentsInChildren<SpriteRenderer>(includeInactive: true);
+                var meshes = t.GetComponentsInChildren<MeshSprite>(includeInactive: true);
+                order.Add(new Standing(y, Bound(sprites, meshes, lowest: true), i, sprites, meshes));
             }
             order.Sort(static (a, b) =>
             {
@@ -75,13 +80,14 @@ public class SortOrderManager : Behaviour
                 return c != 0 ? c : a.index.CompareTo(b.index);
             });
 
-            int highest = Bound(order[0].who.sceneObject, lowest: false);
+            int highest = Bound(order[0].sprites, order[0].meshes, lowest: false);
             for (int i = 1; i < order.Count; i++)
             {
-                var o = order[i].who.sceneObject;
-                int delta = highest + 1 - Bound(o, lowest: true);
-                Shift(o, delta);
-                highest = Bound(o, lowest: false);
+                var o = order[i];
+                int delta = highest + 1 - o.lowest;
+                foreach (var r in o.sprites) r.sortingOrder += delta;
+                foreach (var m in o.meshes) m.sortingOrder += delta;
+                highest = Bound(o.sprites, o.meshes, lowest: false);
             }
         }
         finally
@@ -111,27 +117,20 @@ public class SortOrderManager : Behaviour
     }
 
     /// <summary>The lowest (or highest) order among an object's sprites and body parts, hidden ones too (0 when it has none).</summary>
-    private static int Bound(SceneObject o, bool lowest)
+    private static int Bound(SpriteRenderer[] sprites, MeshSprite[] meshes, bool lowest)
     {
         bool any = false;
         int result = 0;
-        foreach (var s in o.GetComponentsInChildren<SpriteRenderer>(includeInactive: true))
+        foreach (var s in sprites)
         {
             result = !any ? s.sortingOrder : lowest ? Math.Min(result, s.sortingOrder) : Math.Max(result, s.sortingOrder);
             any = true;
         }
-        foreach (var m in o.GetComponentsInChildren<MeshSprite>(includeInactive: true))
+        foreach (var m in meshes)
         {
             result = !any ? m.sortingOrder : lowest ? Math.Min(result, m.sortingOrder) : Math.Max(result, m.sortingOrder);
             any = true;
         }
         return result;
-    }
-
-    private static void Shift(SceneObject o, int delta)
-    {
-        if (delta == 0) return;
-        foreach (var s in o.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) s.sortingOrder += delta;
-        foreach (var m in o.GetComponentsInChildren<MeshSprite>(includeInactive: true)) m.sortingOrder += delta;
     }
 }
