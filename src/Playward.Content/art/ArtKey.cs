@@ -4,7 +4,7 @@ namespace Playward.Content.Art;
 public enum BedColour { Blue, Pink }
 
 /// <summary>The parts a person of the cast is drawn in, each its own sprite.</summary>
-public enum CastPart { Head, Hair, HairBack, Eyes, Mouth, Hat, Torso, Outfit, UpperArm, Forearm, Hand, Thigh, Shin }
+public enum CastPart { Head, Hair, HairBack, Eyes, Mouth, Hat, Torso, Outfit, UpperArm, Forearm, Hand, Thigh, Shin, Lying, LyingArms, LyingHead }
 
 /// <summary>
 /// A sprite of the art catalogue. The game asks for its pictures by these keys; <see cref="name"/> is the sprite's
@@ -55,6 +55,9 @@ public readonly record struct ArtKey(string name)
     public static ArtKey CastPyjama => new("cast_pyjama");
     public static ArtKey CastPyjamaThigh => new("cast_pyjama_thigh");
     public static ArtKey CastPyjamaShin => new("cast_pyjama_shin");
+    public static ArtKey CastGownLying => new("cast_gown_lying");
+    public static ArtKey CastPyjamaLying => new("cast_pyjama_lying");
+    public static ArtKey CastPyjamaLegsLying => new("cast_pyjama_legs_lying");
     public static ArtKey ClothTowelHanging => new("cloth_towel_hanging");
     public static ArtKey ClothTowelFolded => new("cloth_towel_folded");
     public static ArtKey GownRack => new("gown_rack");
@@ -143,8 +146,11 @@ public readonly record struct ArtKey(string name)
     /// <summary>A bed's frame, drawn behind whoever lies on it.</summary>
     public static ArtKey BedBack(BedColour colour) => new($"ward_bed_{Colour(colour)}_back");
 
-    /// <summary>A bed's mattress and blanket, drawn in front.</summary>
+    /// <summary>A bed's mattress and pillow, drawn in front of the frame and behind whoever lies on it.</summary>
     public static ArtKey BedFront(BedColour colour) => new($"ward_bed_{Colour(colour)}_front");
+
+    /// <summary>A bed's blanket, drawn over the legs of whoever lies on it.</summary>
+    public static ArtKey BedBlanket(BedColour colour) => new($"ward_bed_{Colour(colour)}_blanket");
 
     public static ArtKey Chair(BedColour colour) => new($"ward_chair_{Colour(colour)}");
 
@@ -192,6 +198,9 @@ public readonly record struct ArtKey(string name)
         CastPart.Hand => "hand",
         CastPart.Thigh => "thigh",
         CastPart.Shin => "shin",
+        CastPart.Lying => "lying",
+        CastPart.LyingArms => "lying_arms",
+        CastPart.LyingHead => "lying_head",
         _ => part.ToString().ToLowerInvariant(),
     };
 }

@@ -16,7 +16,7 @@ internal sealed record CastLook(
 /// two arm segments and the hand, thigh and shin (the legs come with the trousers over them), and the clothes. Sizes are
 /// in world units of a grown-up; the children are the same figure drawn smaller.
 /// </summary>
-internal static class CharacterArt
+internal static partial class CharacterArt
 {
     // Part sizes (width, height) in world units.
     public static readonly Vector2 HeadSize = new(0.92f, 0.98f);
@@ -85,6 +85,7 @@ internal static class CharacterArt
         yield return ("cast_pyjama", DressSize, new(0.5f, 0f), c => Garment(c, Pyjama, Palette.Yellow, dots: false));
         yield return ("cast_pyjama_thigh", ThighSize, new(0.5f, 0.9f), c => Thigh(c, Pyjama, true));
         yield return ("cast_pyjama_shin", ShinSize, new(0.5f, 0.94f), c => Shin(c, Pyjama, Slipper, true));
+        foreach (var sprite in LyingSprites()) yield return sprite;
     }
 
     // ---- head ----

@@ -242,21 +242,59 @@ internal static class WardArt
         Shapes.Box(c, new SKRect(BedWidth - 0.42f, 1.2f, BedWidth - 0.28f, 1.3f), 0.02f, Palette.Steel);
     }
 
-    /// <summary>The bed's front part: mattress, pillow and a patterned blanket (items placed on the bed draw above it).</summary>
+    // The pillow and the blanket, in the bed picture's own units (from its top-left corner, y down).
+    private const float PillowLeft = 0.66f, PillowRight = 1.62f, PillowRise = 0.32f, PillowDrop = 0.2f;
+    private const float BlanketLeft = 2.45f, BlanketRight = BedWidth - 0.42f, BlanketRise = 0.44f;
+
+    /// <summary>The pillow's area from the bed's foot (its middle on the floor line), x then y up: where a head rests.</summary>
+    public static (float minX, float maxX, float minY, float maxY) PillowArea
+        => (PillowLeft - BedWidth / 2, PillowRight - BedWidth / 2, BedMattressTop - PillowDrop, BedMattressTop + PillowRise);
+
+    /// <summary>The blanket's area from the bed's foot, x then y up: whoever lies in the bed has their legs under it.</summary>
+    public static (float minX, float maxX, float minY, float maxY) BlanketArea
+        => (BlanketLeft - 0.04f - BedWidth / 2, BlanketRight - BedWidth / 2, BedMattressTop - 0.6f, BedMattressTop + BlanketRise);
+
+    /// <summary>The bed's middle part: the mattress and the pillow, drawn behind whoever lies on it.</summary>
     public static void BedFront(SKCanvas c, SKColor colour)
     {
         float top = BedHeight - BedMattressTop;
         var mattress = new SKRect(0.55f, top, BedWidth - 0.5f, top + 0.6f);
         Shapes.GradientBox(c, mattress, 0.22f, Palette.White, new SKColor(0xE6, 0xF0, 0xFA), Palette.Darker(Palette.Aqua, 0.2f));
+        // A sheet corner in the bed's colour peeping out at the foot end.
+        Shapes.Box(c, new SKRect(BedWidth - 1.1f, top + 0.1f, BedWidth - 0.56f, top + 0.5f), 0.12f, Palette.Lighter(colour, 0.6f), Palette.Lighter(colour, 0.2f));
         // Pillow at the head end.
-        Shapes.GradientBox(c, new SKRect(0.66f, top - 0.32f, 1.62f, top + 0.2f), 0.24f, Palette.White, new SKColor(0xEE, 0xF4, 0xFF), Palette.Darker(Palette.Aqua, 0.25f));
-        // Blanket over the foot half, folded back at its top.
-        var blanket = new SKRect(1.85f, top - 0.04f, BedWidth - 0.42f, top + 0.78f);
-        Shapes.GradientBox(c, blanket, 0.2f, Palette.Lighter(colour, 0.15f), colour);
+        Shapes.GradientBox(c, new SKRect(PillowLeft, top - PillowRise, PillowRight, top + PillowDrop), 0.24f, Palette.White, new SKColor(0xEE, 0xF4, 0xFF), Palette.Darker(Palette.Aqua, 0.25f));
+    }
+
+    /// <summary>
+    /// The bed's puffy patterned blanket over the foot half, folded back at its top: drawn in front of whoever lies in
+    /// the bed, so it covers their legs, and behind the things put on the bed.
+    /// </summary>
+    public static void BedBlanket(SKCanvas c, SKColor colour)
+    {
+        float top = BedHeight - BedMattressTop;
+        var blanket = new SKRect(BlanketLeft, top - BlanketRise, BlanketRight, top + 0.78f);
+        using (var p = new SKPath())
+        {
+            // A soft rounded top that bulges a little over the legs.
+            p.MoveTo(blanket.Left, blanket.Top + 0.12f);
+            p.CubicTo(blanket.Left + 0.5f, blanket.Top - 0.04f, blanket.Right - 0.8f, blanket.Top - 0.06f, blanket.Right - 0.2f, blanket.Top + 0.02f);
+            p.QuadTo(blanket.Right, blanket.Top + 0.06f, blanket.Right, blanket.Top + 0.3f);
+            p.LineTo(blanket.Right, blanket.Bottom - 0.2f);
+            p.QuadTo(blanket.Right, blanket.Bottom, blanket.Right - 0.2f, blanket.Bottom);
+            p.LineTo(blanket.Left + 0.2f, blanket.Bottom);
+            p.QuadTo(blanket.Left, blanket.Bottom, blanket.Left, blanket.Bottom - 0.2f);
+            p.Close();
+            using var fill = Shapes.Vertical(blanket, Palette.Lighter(colour, 0.15f), colour);
+            c.DrawPath(p, fill);
+            using var edge = Shapes.Stroke(Palette.Darker(colour));
+            c.DrawPath(p, edge);
+        }
         using (var stars = Shapes.Fill(Palette.Lighter(colour, 0.55f)))
-            for (float sx = blanket.Left + 0.35f; sx < blanket.Right - 0.2f; sx += 0.55f)
-                c.DrawCircle(sx, blanket.MidY + 0.12f, 0.08f, stars);
-        Shapes.Box(c, new SKRect(blanket.Left - 0.04f, top - 0.06f, blanket.Left + 0.32f, top + 0.78f), 0.12f, Palette.White, Palette.Darker(colour, 0.1f));
+            for (float sx = blanket.Left + 0.55f; sx < blanket.Right - 0.2f; sx += 0.55f)
+                c.DrawCircle(sx, blanket.MidY + 0.18f, 0.08f, stars);
+        // The folded-back top edge.
+        Shapes.Box(c, new SKRect(blanket.Left - 0.04f, blanket.Top + 0.02f, blanket.Left + 0.32f, blanket.Bottom), 0.14f, Palette.White, Palette.Darker(colour, 0.1f));
     }
 
     public const float ChairWidth = 1.5f, ChairHeight = 2.0f;

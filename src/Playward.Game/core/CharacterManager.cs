@@ -199,6 +199,13 @@ public class CharacterManager : Interactable
     {
         transform.SetParent(place.transform);
         TakenBy(place);
+        if (place.isToUseWorldSpace) SortFloor();
+    }
+
+    /// <summary>On a floor place (the rug) the character joins the floor's depth order, by where its feet are.</summary>
+    private static void SortFloor()
+    {
+        if (SortOrderManager.instance != null) SortOrderManager.instance.SortItems();
     }
 
     /// <summary>Onto point <paramref name="k"/>: it slides there over 0.25 s and the place hears of it on arrival.</summary>
@@ -221,7 +228,8 @@ public class CharacterManager : Interactable
     {
         transform.SetParent(place.transform);
         TakenBy(place);
-        Landing(transform.DoMove(new Vector3(transform.position.X, place.transform.position.Y, 0f), 0.5f));
+        var fall = Landing(transform.DoMove(new Vector3(transform.position.X, place.transform.position.Y, 0f), 0.5f));
+        if (place.isToUseWorldSpace) fall.OnComplete(SortFloor);
     }
 
     /// <summary>

@@ -525,6 +525,7 @@ public class Interactable : Behaviour
         var target = new Vector3(transform.position.X, place.transform.position.Y, 0f);
         Landing(transform.DoMove(target, 0.5f).OnComplete(() =>
         {
+            if (place.isToUseWorldSpace && SortOrderManager.instance != null) SortOrderManager.instance.SortItems();
             if (place.sortObjectAccordingToPlace) place.SortItemsAccordingToPlacingObject();
             SetActiveSpriteLayers(SortingLayerNames.Default);
         }));

@@ -9,7 +9,8 @@ namespace Playward.Game;
 /// The hospital's people, the same six in every room: a doctor, a nurse, a boy, a girl, a grandpa and a mum. Each is
 /// an articulated figure of mesh sprites standing on its feet at its object's position:
 /// <code>
-/// Doctor                      (CharacterManager, body collider, jump sound, Animator; tag "Character")
+/// Doctor                      (CharacterManager, CharacterPose, body collider fitted to the pose, jump sound,
+///                             Animator; tag "Character")
 ///   SpriteMeshes
 ///     LeftArm_2               upper arm, turning at the shoulder
 ///       LeftArm_3             forearm, turning at the elbow
@@ -20,6 +21,8 @@ namespace Playward.Game;
 ///     Torso
 ///       Dress_1 … Dress_3     own clothes, the spotted gown, the pyjama top
 ///       Head                  with HairBack, Eyes, Mouth, Hair and a hat
+///   Lying                     the lying picture (Body, Arms, Head, and the Gown, Pyjama and Pyjama Legs worn over it),
+///                             shown instead of the jointed figure while the person lies in bed (CharacterPose)
 /// </code>
 /// Parts are drawn back to front: hair behind the head, upper arms, legs, torso, clothes, head and face, then the
 /// forearms and hands in front.
@@ -34,18 +37,25 @@ public static class CastBuilder
     public static readonly string[] DressNames = { "Dress_1", "Dress_2", "Dress_3" };
     public static readonly string[] PantsNames = { "Pants_1", "Pants_2" };
 
+    /// <summary>The object holding the lying picture's pieces.</summary>
+    public const string LyingName = "Lying";
+
     /// <summary>How much smaller the children are than the grown-ups.</summary>
     public const float ChildScale = 0.88f;
 
     // The figure of a grown-up, from the feet (y up, world units).
-    public const float HipY = 1.0f, HipX = 0.17f, ThighLength = 0.48f;
-    public const float TorsoY = 0.93f, NeckY = 0.98f;
-    public const float ShoulderX = 0.4f, ShoulderY = 1.84f, UpperArmLength = 0.46f, ForearmLength = 0.44f;
+    public const float HipY = CharacterArt.FigureHipY, HipX = CharacterArt.FigureHipX, ThighLength = CharacterArt.FigureThighLength;
+    public const float TorsoY = CharacterArt.FigureTorsoY, NeckY = CharacterArt.FigureNeckY;
+    public const float ShoulderX = CharacterArt.FigureShoulderX, ShoulderY = CharacterArt.FigureShoulderY;
+    public const float UpperArmLength = CharacterArt.FigureUpperArm, ForearmLength = CharacterArt.FigureForearm;
     public const float ArmRest = 8f;
     public const float Height = 2.95f, BodyWidth = 0.95f;
 
-    /// <summary>Lying down, the figure is turned onto its back and shifted so its middle rests on the place's point.</summary>
-    public const float LieShiftX = 1.25f, LieShiftY = 0.28f;
+    /// <summary>
+    /// Lying down, the figure is turned onto its back and shifted so its head rests on the pillow end of the place's
+    /// point; the lying picture is drawn around the same spot, so the hidden figure's hands stay where the drawn ones are.
+    /// </summary>
+    public const float LieShiftX = CharacterArt.LieOriginX, LieShiftY = CharacterArt.LieOriginY;
 
     // Draw order of the parts within one person, back to front.
     private const int OrderHairBack = 0, OrderUpperArmLeft = 1, OrderUpperArmRight = 2, OrderLegs = 3, OrderTorso = 7,
@@ -152,6 +162,12 @@ public static class CastBuilder
             Part("Hat", head.sceneObject, Own(CastPart.Hat), hatAt, OrderHat, look.key == "nurse" ? 8f : 0f);
         }
 
+        var pose = LyingPicture(root, look.key, scale, sortingLayer);
+        pose.dresses = dresses;
+        pose.pants = pants;
+        pose.standingParts = meshes.GetComponentsInChildren<MeshSprite>(includeInactive: true);
+        pose.body = body;
+
         var jump = root.AddComponent<AudioSource>();
         jump.clip = SoundCatalogue.jumpBoing;
         jump.playOnAwake = false;
@@ -159,6 +175,7 @@ public static class CastBuilder
 
         var animator = root.AddComponent<Animator>();
         animator.controller = CharacterAnimations.Controller();
+        pose.animator = animator;
 
         var character = root.AddComponent<CharacterManager>();
         character.arrayOfDress = dresses;
@@ -168,6 +185,38 @@ public static class CastBuilder
         character.isInCharacterBar = parent is not null;
         room.AddCharacter(character);
         return character;
+    }
+
+    /// <summary>
+    /// The lying picture, hidden until the person lies down: the body, the forearms and the head of this person, and the
+    /// lying gown, pyjama top and pyjama trousers shown over it when those are worn. Drawn at the same spot as the
+    /// jointed figure turned onto its back, and the same size.
+    /// </summary>
+    private static CharacterPose LyingPicture(SceneObject root, string key, float scale, string sortingLayer)
+    {
+        var lying = new SceneObject(LyingName, root);
+        lying.transform.localPosition = new Vector3(LieShiftX, LieShiftY, 0f);
+        lying.transform.localScale = new Vector3(scale, scale, 1f);
+        MeshSprite Piece(string pieceName, ArtKey sprite, int order)
+        {
+            var o = new SceneObject(pieceName, lying);
+            var m = o.AddComponent<MeshSprite>();
+            m.sprite = ArtCatalogue.Get(sprite);
+            m.sortingLayerName = sortingLayer;
+            m.sortingOrder = order;
+            m.enabled = false;
+            return m;
+        }
+        var pose = root.AddComponent<CharacterPose>();
+        pose.lyingParts = new[]
+        {
+            Piece("Body", ArtKey.Cast(key, CastPart.Lying), OrderTorso),
+            Piece("Arms", ArtKey.Cast(key, CastPart.LyingArms), OrderForearmLeft),
+            Piece("Head", ArtKey.Cast(key, CastPart.LyingHead), OrderForearmLeft + 1),
+        };
+        pose.lyingDresses = new MeshSprite?[] { null, Piece("Gown", ArtKey.CastGownLying, OrderDress), Piece("Pyjama", ArtKey.CastPyjamaLying, OrderDress) };
+        pose.lyingPants = new MeshSprite?[] { null, Piece("Pyjama Legs", ArtKey.CastPyjamaLegsLying, OrderDress) };
+        return pose;
     }
 
     /// <summary>A hand that holds one small thing: a trigger around the hand with one point in the palm.</summary>

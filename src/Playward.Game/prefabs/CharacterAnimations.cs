@@ -1,10 +1,11 @@
+using Playward.Content.Art;
 using Playward.Engine;
 
 namespace Playward.Game;
 
 /// <summary>
 /// The cast's four poses: "Idle" (breathing and blinking, the resting state), "Sit" (on a chair seat, legs over the
-/// edge, hands in the lap), "Lie" (on its back along a bed, head on the pillow side, eyes drowsy) and "Jump" (a hop for
+/// edge, hands in the lap), "Lie" (in bed: the person's own lying picture, head on the pillow, legs under the blanket) and "Jump" (a hop for
 /// joy with the arms thrown up). Every clip keys every moving joint, so going from one pose to another never leaves a
 /// limb behind in the old pose. The arm calls fire where an upper arm swings in front of or back behind the body.
 /// </summary>
@@ -117,13 +118,17 @@ public static class CharacterAnimations
 
     public static AnimationClip LieClip()
     {
-        // Turned onto its back along the mattress, head towards the pillow end, the middle of the body on the point.
+        // The jointed figure is hidden while the lying picture shows (see CharacterPose), but it lies the same way:
+        // turned onto its back along the mattress, head at the pillow end, the hands folded on the tummy where the
+        // picture's hands are, so whatever they hold stays in them.
         var lie = new Pose()
             .Set(M, AnimatedProperty.LocalPositionX, CastBuilder.LieShiftX)
             .Set(M, AnimatedProperty.LocalPositionY, CastBuilder.LieShiftY)
             .Set(M, AnimatedProperty.LocalEulerZ, 90f)
-            .Set(LeftArm, AnimatedProperty.LocalEulerZ, -3f)
-            .Set(RightArm, AnimatedProperty.LocalEulerZ, 3f)
+            .Set(LeftArm, AnimatedProperty.LocalEulerZ, -CharacterArt.LieUpperArmTurn)
+            .Set(RightArm, AnimatedProperty.LocalEulerZ, CharacterArt.LieUpperArmTurn)
+            .Set(LeftForearm, AnimatedProperty.LocalEulerZ, -CharacterArt.LieForearmTurn)
+            .Set(RightForearm, AnimatedProperty.LocalEulerZ, CharacterArt.LieForearmTurn)
             .Set(Eyes, AnimatedProperty.LocalScaleY, 0.3f)
             .Legs(-2f, 0f, 2f, 0f);
         var clip = Clip(Lie, 0.5f, false, (0f, lie));

@@ -28,41 +28,52 @@ public static class Furniture
         return o;
     }
 
+    /// <summary>A piece standing on the floor by its foot: drawn in depth order with what stands about it.</summary>
+    private static SceneObject OnFloor(RoomContents room, string name, Vector3 foot) => room.AddGroundPiece(Standing(name, foot));
+
+    /// <summary>How far above the bed's own order its blanket is drawn: room for a whole person lying under it.</summary>
+    public const int BlanketOrderAbove = 40;
+
     /// <summary>
-    /// A hospital bed in two layers (frame behind, mattress and blanket in front at <paramref name="order"/> + 1) with a
-    /// place along the mattress: three points, pillow to foot, where items lie just above the mattress.
+    /// A hospital bed in three layers: the frame behind at <paramref name="order"/>, the mattress and pillow in front of
+    /// it, where a person lies, and the blanket over the person's legs. The bed's place lies along it: three points, the
+    /// pillow, the middle and the foot of the blanket, where things sit on top of the blanket.
     /// </summary>
     public static PlacingObjectData Bed(RoomContents room, string name, BedColour colour, Vector3 foot, int order)
     {
-        var bed = Standing(name, foot);
+        var bed = OnFloor(room, name, foot);
         Picture(bed, ArtCatalogue.Get(ArtKey.BedBack(colour)), order);
         var mattress = new SceneObject("Mattress", bed);
-        var front = Picture(mattress, ArtCatalogue.Get(ArtKey.BedFront(colour)), order + 1);
-        float top = WardArt.BedMattressTop;
+        Picture(mattress, ArtCatalogue.Get(ArtKey.BedFront(colour)), order + 1);
+        var blanket = new SceneObject("Blanket", bed);
+        var cover = Picture(blanket, ArtCatalogue.Get(ArtKey.BedBlanket(colour)), order + BlanketOrderAbove);
+        float top = WardArt.BedMattressTop, onBlanket = WardArt.BlanketArea.maxY - 0.08f;
         return PlaceBuilder.Place(room, "Bed Place", bed.transform, Vector3.Zero,
             new Vector2(0f, top + 0.45f), new Vector2(3.8f, 1.3f),
-            new[] { new Vector2(-1.15f, top + 0.22f), new Vector2(0.2f, top + 0.05f), new Vector2(1.35f, top + 0.05f) },
-            front, ItemSize.Large, SoundCatalogue.boing);
+            new[] { new Vector2(-1.15f, top + 0.22f), new Vector2(0.2f, onBlanket), new Vector2(1.35f, onBlanket) },
+            cover, ItemSize.Large, SoundCatalogue.boing);
     }
 
     /// <summary>
     /// The place where a person lies down on a bed: one point in the middle of the mattress, so a person put on it lies
-    /// with the head on the pillow. Only people use it; things keep the bed's own place.
+    /// with the head on the pillow and the legs under the blanket (drawn above the mattress, below the blanket). Only
+    /// people use it; things keep the bed's own place.
     /// </summary>
     public static PlacingObjectData LyingPlace(RoomContents room, PlacingObjectData bedPlace, AnimationClip lie)
     {
         var bed = bedPlace.transform.parent ?? bedPlace.transform;
         float top = WardArt.BedMattressTop;
+        var mattress = bed.Find("Mattress")?.GetComponent<SpriteRenderer>() ?? bedPlace.objectForReference_SP;
         var place = PlaceBuilder.Place(room, "Lying Place", bed, Vector3.Zero,
             new Vector2(0f, top + 0.45f), new Vector2(3.8f, 1.3f), new[] { new Vector2(0f, top + 0.02f) },
-            bedPlace.objectForReference_SP, ItemSize.Large, SoundCatalogue.boing);
+            mattress, ItemSize.Large, SoundCatalogue.boing);
         return room.AcceptPeople(place, lie, peopleOnly: true);
     }
 
     /// <summary>A visitor chair whose seat holds one thing.</summary>
     public static PlacingObjectData Chair(RoomContents room, string name, BedColour colour, Vector3 foot, int order)
     {
-        var chair = Standing(name, foot);
+        var chair = OnFloor(room, name, foot);
         var r = Picture(chair, ArtCatalogue.Get(ArtKey.Chair(colour)), order);
         float seat = WardArt.ChairSeat + 0.05f;
         return PlaceBuilder.Place(room, "Seat", chair.transform, Vector3.Zero,
@@ -73,7 +84,7 @@ public static class Furniture
     /// <summary>A bedside cabinet whose top is a place with three points. It has no placed sound, so items make their own.</summary>
     public static PlacingObjectData Cabinet(RoomContents room, string name, Vector3 foot, int order)
     {
-        var cabinet = Standing(name, foot);
+        var cabinet = OnFloor(room, name, foot);
         var r = Picture(cabinet, ArtCatalogue.Get(ArtKey.WardCabinet), order);
         float top = WardArt.CabinetHeight - 0.03f;
         return PlaceBuilder.Place(room, "Cabinet Top", cabinet.transform, Vector3.Zero,
@@ -99,7 +110,7 @@ public static class Furniture
     /// </summary>
     public static PlacingObjectData ToyChest(RoomContents room, string name, Vector3 foot, int order)
     {
-        var chest = Standing(name, foot);
+        var chest = OnFloor(room, name, foot);
         var back = Picture(chest, ArtCatalogue.Get(ArtKey.WardToyChestBack), order);
         var front = new SceneObject("Front", chest);
         Picture(front, ArtCatalogue.Get(ArtKey.WardToyChestFront), order + 20);
@@ -113,7 +124,7 @@ public static class Furniture
     /// <summary>The laundry bin: whatever is put in it shrinks away with a whoosh and turns up again where it started.</summary>
     public static PlacingObjectData LaundryBin(RoomContents room, string name, Vector3 foot, int order)
     {
-        var bin = Standing(name, foot);
+        var bin = OnFloor(room, name, foot);
         var r = Picture(bin, ArtCatalogue.Get(ArtKey.WardLaundryBin), order);
         var place = PlaceBuilder.Place(room, "Bin Opening", bin.transform, Vector3.Zero,
             new Vector2(0f, 1.15f), new Vector2(WardArt.BinWidth, 1.0f), new[] { new Vector2(0f, 1.15f) },

@@ -18,7 +18,7 @@ public static class GownRack
 
     public static Rack Build(RoomContents room, Vector3 foot, int order)
     {
-        var rack = new SceneObject("Gown Rack");
+        var rack = room.AddGroundPiece(new SceneObject("Gown Rack"));
         rack.transform.position = foot;
         var r = rack.AddComponent<SpriteRenderer>();
         r.sprite = ArtCatalogue.Get(ArtKey.GownRack);

@@ -30,6 +30,7 @@ public sealed class RoomContents
     private readonly List<LockerObject> lockers = new();
     private readonly List<SceneObject> tapProps = new();
     private readonly List<SceneObject> buttons = new();
+    private readonly List<SceneObject> groundPieces = new();
 
     public IEnumerable<Interactable> Items => items.Select(e => e.item);
     public IEnumerable<PlacingObjectData> Places => places.Select(e => e.place);
@@ -66,6 +67,19 @@ public sealed class RoomContents
 
     /// <summary>The people registered so far, in the order they were built.</summary>
     public IEnumerable<CharacterManager> People => items.Where(e => e.person).Select(e => (CharacterManager)e.item);
+
+    /// <summary>
+    /// Registers a piece of furniture standing on the floor (by its foot), so it is drawn in depth order with the things
+    /// and people standing about it.
+    /// </summary>
+    public SceneObject AddGroundPiece(SceneObject piece)
+    {
+        if (!groundPieces.Contains(piece)) groundPieces.Add(piece);
+        return piece;
+    }
+
+    /// <summary>The furniture standing on the floor, in the order it was built.</summary>
+    public IEnumerable<SceneObject> GroundPieces => groundPieces;
 
     /// <summary>Registers a place that takes items up to <paramref name="largest"/>.</summary>
     public PlacingObjectData AddPlace(PlacingObjectData place, ItemSize largest)
@@ -221,6 +235,7 @@ public sealed class RoomContents
         }
 
         sorter.arrayOfInteractableObjects = items.Select(e => e.item.sceneObject).ToList();
+        sorter.arrayOfGroundPieces = [.. groundPieces];
 
         mover.clampingItems = boxes.Select(b => b.item.sceneObject).ToList();
         mover.minX = boxes.Select(b => b.minX).ToList();

@@ -18,6 +18,8 @@ public static class HospitalLobbyScene
     {
         Background = ArtCatalogue.lobbyBackground,
         GroundY = ArtCatalogue.lobbyGroundY,
+        // The tiled floor runs on towards the viewer, down to the picture's bottom edge: people stand anywhere on it.
+        GroundDepth = ArtCatalogue.lobbyGroundY + ArtCatalogue.lobbyBackground.size.Y / 2f,
         BottomYLimit = BottomYLimit,
         MinScaling = MinScaling,
         MaxScaling = MaxScaling,
@@ -35,11 +37,13 @@ public static class HospitalLobbyScene
         float groundY = build.GroundY;
         var room = build.Room;
 
-        // Things standing on the floor in front of the wall, left to right.
-        RoomKit.Decoration("Water Cooler", ArtCatalogue.lobbyWaterCooler, new Vector3(-8.4f, groundY, 0f), order: 1);
-        RoomKit.Decoration("Plant Left", ArtCatalogue.lobbyPlant, new Vector3(-6.0f, groundY - 0.2f, 0f), order: 2);
-        RoomKit.Decoration("Plant Right", ArtCatalogue.lobbyPlant, new Vector3(6.0f, groundY - 0.2f, 0f), order: 2);
-        RoomKit.Decoration("Balloons", ArtCatalogue.lobbyBalloons, new Vector3(8.4f, groundY, 0f), order: 1);
+        // Things standing on the floor in front of the wall, left to right, drawn in depth order with the people.
+        SceneObject OnFloor(string name, Sprite sprite, Vector3 foot, int order)
+            => room.AddGroundPiece(RoomKit.Decoration(name, sprite, foot, SortingLayerNames.Default, order).sceneObject);
+        OnFloor("Water Cooler", ArtCatalogue.lobbyWaterCooler, new Vector3(-8.4f, groundY, 0f), 1);
+        OnFloor("Plant Left", ArtCatalogue.lobbyPlant, new Vector3(-6.0f, groundY - 0.2f, 0f), 2);
+        OnFloor("Plant Right", ArtCatalogue.lobbyPlant, new Vector3(6.0f, groundY - 0.2f, 0f), 2);
+        OnFloor("Balloons", ArtCatalogue.lobbyBalloons, new Vector3(8.4f, groundY, 0f), 1);
 
         // The people wait in the drawer; taken out they stand about the hall.
         build.PeopleDrawer();

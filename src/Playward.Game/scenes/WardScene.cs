@@ -53,6 +53,7 @@ public static class WardScene
         var pinkCabinet = Furniture.Cabinet(room, "Pink Cabinet", new Vector3(7.5f, g, 0f), 12);
         var pinkBed = Furniture.Bed(room, "Pink Bed", BedColour.Pink, new Vector3(10.8f, g, 0f), 24);
         var plant = RoomKit.Decoration("Plant", ArtCatalogue.lobbyPlant, new Vector3(14.1f, g - 0.1f, 0f), SortingLayerNames.Default, 26);
+        room.AddGroundPiece(plant.sceneObject);
         plant.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
 
         // The small things start on the shelf, so a reset sends them back to a point there.
@@ -68,8 +69,8 @@ public static class WardScene
         thermometer.tappingSound = SoundCatalogue.thermometerBeep;
 
         // The teddy has a music box inside: set down where the place makes no sound of its own, it plays its lullaby
-        // until it is picked up again.
-        var teddy = ItemBuilder.OnPoint(room, "Teddy Bear", ArtCatalogue.Get(ArtKey.ItemTeddyBear), ItemSize.Medium, blueBed, 0)
+        // until it is picked up again. It sits at the foot of the blue bed, leaving the pillow for whoever lies there.
+        var teddy = ItemBuilder.OnPoint(room, "Teddy Bear", ArtCatalogue.Get(ArtKey.ItemTeddyBear), ItemSize.Medium, blueBed, 2)
             .WithSounds(SoundCatalogue.musicBoxLoop);
         teddy.isLoopType = true;
         teddy.ClipVolume = 0.4f;

@@ -151,10 +151,10 @@ public class WardSceneTests : GameTestBase
             if (place is null || place.isToUseWorldSpace) continue; // the rug sorts what lies on it by height
             Assert.Equal(PlaceBuilder.OrderToPlace(place), item.GetComponent<SpriteRenderer>()!.sortingOrder);
         }
-        // The beds hand out the order above the mattress, in front of the frame.
+        // The beds hand out the order above the blanket, in front of the mattress and of whoever lies under the blanket.
         var bed = Named<PlacingObjectData>("Blue Bed/Bed Place");
-        Assert.Same(SceneObject.Find("Blue Bed/Mattress")!.GetComponent<SpriteRenderer>(), bed.objectForReference_SP);
-        Assert.Equal(SceneObject.Find("Blue Bed")!.GetComponent<SpriteRenderer>()!.sortingOrder + 2, PlaceBuilder.OrderToPlace(bed));
+        Assert.Same(SceneObject.Find("Blue Bed/Blanket")!.GetComponent<SpriteRenderer>(), bed.objectForReference_SP);
+        Assert.Equal(SceneObject.Find("Blue Bed")!.GetComponent<SpriteRenderer>()!.sortingOrder + Furniture.BlanketOrderAbove + 1, PlaceBuilder.OrderToPlace(bed));
         // The chest's front panel covers what lies inside it.
         Assert.True(SceneObject.Find("Toy Chest/Front")!.GetComponent<SpriteRenderer>()!.sortingOrder
                     > PlaceBuilder.OrderToPlace(Named<PlacingObjectData>("Toy Chest/Chest Inside")) + 10);
