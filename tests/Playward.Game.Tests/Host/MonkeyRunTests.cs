@@ -36,6 +36,38 @@ public class MonkeyRunTests(ITestOutputHelper output)
         }
     }
 
+    [Fact]
+    public void The_room_check_finds_items_outside_the_room_and_leaves_out_the_drawer_and_hidden_items()
+    {
+        // The ward's picture is 30 by 10 units about its centre: x -15..15, y -5..5.
+        static string Item(string path, float x, float y, bool active = true, string type = "Interactable") =>
+            $$"""{ "path": "{{path}}", "sceneName": "3. Ward Scene", "activeInHierarchy": {{(active ? "true" : "false")}}, "position": [{{Num(x)}}, {{Num(y)}}, 0], "localScale": [1, 1, 1], "behaviours": [ { "type": "{{type}}" } ] }""";
+        static string Num(float v) => v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var objects = string.Join(",\n", new[]
+        {
+            """{ "path": "Background", "sceneName": "3. Ward Scene", "activeInHierarchy": true, "position": [0, 0, 0], "localScale": [1, 1, 1], "behaviours": [] }""",
+            Item("Main Camera/Character Bar", 0, -6.3f, type: "CharacterBarController"),
+            Item("Main Camera/Character Bar/Standing Point 1/Doctor", -7.5f, -7.15f, type: "CharacterManager"),
+            Item("Wall Shelf/Shelf Top/Point 1/Flower Vase", -2.5f, 0.6f),
+            Item("Book", 14.99f, -5f),
+            Item("Ball", 15.5f, 0f),
+            Item("Boy", 0f, -5.4f, type: "CharacterManager"),
+            Item("Tray", 0f, 5.2f),
+            Item("Blue Cabinet/Drawer Inside/Toy Duck", 40f, 40f, active: false),
+        });
+        var file = Path.Combine(PlaywardProcess.TempDir(), "ward.json");
+        File.WriteAllText(file, $$"""{ "scene": "3. Ward Scene", "objects": [ {{objects}} ], "exceptions": 0 }""");
+        var r = RoomDumpCheck.Check(file);
+        Assert.True(r.isRoom);
+        Assert.Equal(5, r.itemsChecked);
+        Assert.Equal(new[] { "Ball", "Boy", "Tray" }, r.outside.Select(o => o.Split(' ')[0]));
+
+        File.WriteAllText(file, """{ "scene": "1. Main Menu Scene", "objects": [], "exceptions": 2 }""");
+        var menu = RoomDumpCheck.Check(file);
+        Assert.False(menu.isRoom);
+        Assert.Equal(2, menu.exceptions);
+    }
+
     /// <summary>Runs only when PLAYWARD_MONKEY_LONG is set: the long run takes minutes.</summary>
     private sealed class LongRunFactAttribute : FactAttribute
     {
@@ -51,15 +83,21 @@ public class MonkeyRunTests(ITestOutputHelper output)
     {
         var script = Path.Combine(PlaywardProcess.RepoRoot(), "docs", "scripts", "monkey-long.txt");
         var segments = MonkeyRuns.Parse(File.ReadAllText(script));
-        foreach (var network in new[] { "offline", "online" })
+        // From the menu both ways; and once from the ward, which a run from the menu may seldom be in at a dump.
+        var passes = new (string? scene, string network)[] { (null, "offline"), (null, "online"), (SceneNames.Ward, "offline") };
+        var wardDumps = 0;
+        foreach (var (scene, network) in passes)
         {
             var dir = PlaywardProcess.TempDir();
-            var figures = MonkeyRuns.Play(segments, null, network, dir, timeoutMs: 1_800_000);
-            output.WriteLine($"{network} in {dir}: {figures}");
-            Assert.True(figures.faults.Count == 0, $"{network}: {string.Join("\n", figures.faults)}");
-            Assert.True(figures.events >= 20_000, $"{network}: only {figures.events} events played");
+            var figures = MonkeyRuns.Play(segments, scene, network, dir, timeoutMs: 1_800_000);
+            var from = scene ?? "the menu";
+            output.WriteLine($"from {from}, {network}, in {dir}: {figures}");
+            Assert.True(figures.faults.Count == 0, $"from {from}, {network}: {string.Join("\n", figures.faults)}");
+            Assert.True(figures.events >= 20_000, $"from {from}, {network}: only {figures.events} events played");
             Assert.Contains(SceneNames.Lobby, figures.scenes);
             Assert.Contains(SceneNames.Ward, figures.scenes);
+            wardDumps += figures.dumpsOf.GetValueOrDefault(SceneNames.Ward);
         }
+        Assert.True(wardDumps > 0, "no dump was taken in the ward");
     }
 }

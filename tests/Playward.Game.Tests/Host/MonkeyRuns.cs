@@ -22,13 +22,14 @@ internal static partial class MonkeyRuns
         public long frames;
         public readonly long[] kinds = new long[6];
         public readonly List<string> scenes = new();
+        public readonly Dictionary<string, int> dumpsOf = new();
         public readonly List<string> faults = new();
         public TimeSpan elapsed;
 
         public override string ToString() =>
             $"{events} events (tap {kinds[0]}, short drag {kinds[1]}, long drag {kinds[2]}, hold {kinds[3]}, back key {kinds[4]}, idle {kinds[5]}), " +
             $"{frames} frames ({frames / 60.0:0} s of game time), {launches} launches ({quits} quits), scenes visited: {string.Join(", ", scenes)}; " +
-            $"{dumps} dumps, {roomDumps} of a room, {itemsChecked} items checked; {elapsed.TotalSeconds:0.0} s";
+            $"{dumps} dumps ({string.Join(", ", dumpsOf.Select(d => $"{d.Key} {d.Value}"))}), {itemsChecked} items checked in {roomDumps} dumps of a room; {elapsed.TotalSeconds:0.0} s";
     }
 
     /// <summary>The segments of a script: each monkey line and the dump that follows it; other lines are left out.</summary>
@@ -113,6 +114,7 @@ internal static partial class MonkeyRuns
     {
         var r = RoomDumpCheck.Check(path);
         figures.dumps++;
+        figures.dumpsOf[r.scene] = figures.dumpsOf.GetValueOrDefault(r.scene) + 1;
         if (r.exceptions != 0) figures.faults.Add($"{path}: {r.exceptions} exception(s) in '{r.scene}'");
         if (!r.isRoom) return;
         figures.roomDumps++;
