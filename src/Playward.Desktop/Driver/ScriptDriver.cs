@@ -45,6 +45,9 @@ public sealed class ScriptDriver
     /// </summary>
     public const int MaxSettleFrames = 600;
 
+    /// <summary>How long a drag takes when the script does not say.</summary>
+    public const float DefaultDragSeconds = 0.5f;
+
     private readonly IFrameHost host;
     private readonly DriverInput input;
     private readonly string file;
@@ -193,7 +196,7 @@ public sealed class ScriptDriver
                 {
                     var a = Position(w, ref at, line);
                     var b = Position(w, ref at, line);
-                    int steps = 30;
+                    int steps = (int)MathF.Round(DefaultDragSeconds / FrameSeconds);
                     if (at < w.Length)
                     {
                         string given = w[at];

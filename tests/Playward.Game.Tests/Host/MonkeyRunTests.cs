@@ -79,25 +79,30 @@ public class MonkeyRunTests(ITestOutputHelper output)
     }
 
     [LongRunFact]
-    public void The_long_monkey_run_of_docs_scripts_plays_from_the_menu_through_the_rooms_offline_and_online()
+    public void The_long_monkey_runs_of_docs_scripts_play_from_the_menu_and_in_the_ward_offline_and_online()
     {
-        var script = Path.Combine(PlaywardProcess.RepoRoot(), "docs", "scripts", "monkey-long.txt");
-        var segments = MonkeyRuns.Parse(File.ReadAllText(script));
-        // From the menu both ways; and once from the ward, which a run from the menu may seldom be in at a dump.
-        var passes = new (string? scene, string network)[] { (null, "offline"), (null, "online"), (SceneNames.Ward, "offline") };
-        var wardDumps = 0;
-        foreach (var (scene, network) in passes)
+        var scripts = Path.Combine(PlaywardProcess.RepoRoot(), "docs", "scripts");
+        var fromMenu = MonkeyRuns.Parse(File.ReadAllText(Path.Combine(scripts, "monkey-long.txt")));
+        var inWard = MonkeyRuns.Parse(File.ReadAllText(Path.Combine(scripts, "monkey-ward.txt")));
+        // From the menu both ways; then the ward's own run, every launch starting in the ward, since a run from the
+        // menu seldom stays long in the ward.
+        var passes = new (List<MonkeyRuns.Segment> segments, string? scene, string network, int? perLaunch)[]
+        {
+            (fromMenu, null, "offline", null),
+            (fromMenu, null, "online", null),
+            (inWard, SceneNames.Ward, "offline", 10),
+        };
+        foreach (var (segments, scene, network, perLaunch) in passes)
         {
             var dir = PlaywardProcess.TempDir();
-            var figures = MonkeyRuns.Play(segments, scene, network, dir, timeoutMs: 1_800_000);
+            var figures = MonkeyRuns.Play(segments, scene, network, dir, timeoutMs: 1_800_000, perLaunch);
             var from = scene ?? "the menu";
             output.WriteLine($"from {from}, {network}, in {dir}: {figures}");
             Assert.True(figures.faults.Count == 0, $"from {from}, {network}: {string.Join("\n", figures.faults)}");
             Assert.True(figures.events >= 20_000, $"from {from}, {network}: only {figures.events} events played");
             Assert.Contains(SceneNames.Lobby, figures.scenes);
             Assert.Contains(SceneNames.Ward, figures.scenes);
-            wardDumps += figures.dumpsOf.GetValueOrDefault(SceneNames.Ward);
+            if (scene == SceneNames.Ward) Assert.True(figures.dumpsOf.GetValueOrDefault(SceneNames.Ward) > 0, "no dump was taken in the ward");
         }
-        Assert.True(wardDumps > 0, "no dump was taken in the ward");
     }
 }

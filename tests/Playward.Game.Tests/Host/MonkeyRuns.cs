@@ -60,9 +60,10 @@ internal static partial class MonkeyRuns
 
     /// <summary>
     /// Plays <paramref name="segments"/> in <paramref name="workDir"/> (dumps land below it, the data folder is its
-    /// "data"), the first launch on <paramref name="scene"/> (null: the game's first scene, the menu).
+    /// "data"), the first launch on <paramref name="scene"/> (null: the game's first scene, the menu). With
+    /// <paramref name="perLaunch"/>, every launch plays at most that many segments and starts on <paramref name="scene"/>.
     /// </summary>
-    public static Figures Play(IReadOnlyList<Segment> segments, string? scene, string network, string workDir, int timeoutMs = 600_000)
+    public static Figures Play(IReadOnlyList<Segment> segments, string? scene, string network, string workDir, int timeoutMs = 600_000, int? perLaunch = null)
     {
         var figures = new Figures();
         var clock = Stopwatch.StartNew();
@@ -72,9 +73,10 @@ internal static partial class MonkeyRuns
         {
             figures.launches++;
             var script = Path.Combine(workDir, $"launch-{figures.launches}.txt");
-            File.WriteAllLines(script, segments.Skip(next).SelectMany(s => new[] { $"monkey {s.seed} {s.events}", $"dump {s.dump}" }));
+            int end = Math.Min(segments.Count, next + (perLaunch ?? segments.Count));
+            File.WriteAllLines(script, segments.Skip(next).Take(end - next).SelectMany(s => new[] { $"monkey {s.seed} {s.events}", $"dump {s.dump}" }));
             var args = new List<string> { PlaywardProcess.GameDll(), "--headless", "--network", network, "--data-dir", data, "--script", script };
-            if (figures.launches == 1 && scene is not null) args.AddRange(new[] { "--scene", scene });
+            if ((figures.launches == 1 || perLaunch is not null) && scene is not null) args.AddRange(new[] { "--scene", scene });
             var (code, output) = PlaywardProcess.Run("dotnet", args, timeoutMs, workingDirectory: workDir);
             if (code != 0) figures.faults.Add($"launch {figures.launches} ({script}) exited with code {code}:\n{Tail(output)}");
             foreach (var line in output.Split('\n'))
@@ -92,10 +94,10 @@ internal static partial class MonkeyRuns
 
             // The segments whose dumps were written are done; the one the game quit in is left where it stopped.
             int done = 0;
-            while (next + done < segments.Count && File.Exists(Path.Combine(workDir, segments[next + done].dump))) done++;
+            while (next + done < end && File.Exists(Path.Combine(workDir, segments[next + done].dump))) done++;
             foreach (var s in segments.Skip(next).Take(done)) CheckDump(figures, Path.Combine(workDir, s.dump));
             next += done;
-            if (next < segments.Count)
+            if (next < end)
             {
                 if (!output.Contains("the game asked to quit during event", StringComparison.Ordinal))
                 {
