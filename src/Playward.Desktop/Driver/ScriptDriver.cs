@@ -29,16 +29,34 @@ public sealed class ScriptException : Exception
 public sealed class ScriptDriver
 {
     public const float FrameSeconds = 1f / 60f;
-    private const int Finger = 0;
+
+    /// <summary>The longest stretch of game time one command may run: a day, so a typo cannot hang a run for weeks.</summary>
+    public const float MaxGameSeconds = 86_400f;
+
+    /// <summary><see cref="MaxGameSeconds"/> in frames.</summary>
+    public const int MaxFrames = 5_184_000;
+
+    /// <summary>The longest real-time wait of <c>settle</c>: ten minutes, far more than any download or advert load takes.</summary>
+    public const float MaxSettleSeconds = 600f;
+
+    /// <summary>
+    /// The most frames one <c>settle</c> runs to hand over results: each may start more work, but a game that posts
+    /// new work every frame would otherwise keep it going for ever.
+    /// </summary>
+    public const int MaxSettleFrames = 600;
+
+    /// <summary>How long a drag takes when the script does not say.</summary>
+    public const float DefaultDragSeconds = 0.5f;
 
     private readonly IFrameHost host;
+    private readonly DriverInput input;
     private readonly string file;
     private readonly List<(int line, string[] words)> commands = new();
-    private bool fingerDown;
 
     public ScriptDriver(IFrameHost host, string file, string text)
     {
         this.host = host;
+        input = new DriverInput(host);
         this.file = file;
         var lines = text.Replace("\r\n", "\n").Split('\n');
         for (int i = 0; i < lines.Length; i++)
@@ -92,11 +110,7 @@ public sealed class ScriptDriver
         return true;
     }
 
-    private bool Frames(int n)
-    {
-        for (int i = 0; i < n; i++) if (!host.RunFrame()) return false;
-        return true;
-    }
+    private bool Frames(int n) => input.Frames(n);
 
     /// <summary>
     /// Waits in real time, without running frames, until the work the game left on other threads (advert loads,
@@ -105,6 +119,7 @@ public sealed class ScriptDriver
     private bool Settle(float limitSeconds)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        int frames = 0;
         do
         {
             while (MainThread.backgroundWork > 0 && clock.Elapsed.TotalSeconds < limitSeconds) Thread.Sleep(2);
@@ -113,7 +128,13 @@ public sealed class ScriptDriver
                 Log.Error($"settle: background work still running after {Num.Format(limitSeconds)} s; going on");
                 return true;
             }
+            if (frames == MaxSettleFrames)
+            {
+                Log.Error($"settle: the game still hands over work after {Num.Format(MaxSettleFrames)} frames; going on");
+                return true;
+            }
             if (!Frames(1)) return false;
+            frames++;
         } while (MainThread.backgroundWork > 0 || MainThread.pending > 0);
         return true;
     }
@@ -128,14 +149,14 @@ public sealed class ScriptDriver
                 {
                     float s = Number(w, ref at, line, "seconds");
                     End(w, at, line);
-                    if (s < 0f) throw new ScriptException(file, line, $"'{w[1]}' is not a number of seconds (it is below zero)");
-                    return Frames((int)MathF.Round(s / FrameSeconds));
+                    return Frames(GameFrames(s, w[1], line));
                 }
             case "frames":
                 {
                     float n = Number(w, ref at, line, "frame count");
                     End(w, at, line);
-                    if (n < 0f || n != MathF.Floor(n)) throw new ScriptException(file, line, $"'{w[1]}' is not a number of frames (a whole number from 0)");
+                    if (n < 0f || n != MathF.Floor(n) || n > MaxFrames)
+                        throw new ScriptException(file, line, $"'{w[1]}' is not a number of frames (a whole number from 0 to {Num.Format(MaxFrames)}, a day of game time)");
                     return Frames((int)n);
                 }
             case "settle":
@@ -143,50 +164,46 @@ public sealed class ScriptDriver
                     float limit = at < w.Length ? Number(w, ref at, line, "seconds") : 10f;
                     End(w, at, line);
                     if (limit < 0f) throw new ScriptException(file, line, $"'{w[1]}' is not a number of seconds (it is below zero)");
+                    if (limit > MaxSettleSeconds)
+                        throw new ScriptException(file, line, $"'{w[1]}' is too long to settle (at most {Num.Format(MaxSettleSeconds)} s of real time)");
                     return Settle(limit);
                 }
             case "down":
                 {
                     var p = Position(w, ref at, line);
                     End(w, at, line);
-                    return Press(p) && Frames(1);
+                    return input.Press(p) && Frames(1);
                 }
             case "move":
                 {
                     var p = Position(w, ref at, line);
                     End(w, at, line);
-                    if (!fingerDown) throw new ScriptException(file, line, "move without a finger down");
-                    Hold(p);
+                    if (!input.fingerDown) throw new ScriptException(file, line, "move without a finger down");
+                    input.Hold(p);
                     return Frames(1);
                 }
             case "up":
                 End(w, at, line);
-                Release();
+                input.Release();
                 return Frames(1);
             case "tap":
                 {
                     var p = Position(w, ref at, line);
                     End(w, at, line);
-                    if (!Press(p) || !Frames(1)) return false;
-                    Release();
-                    return Frames(1);
+                    return input.Tap(p);
                 }
             case "drag":
                 {
                     var a = Position(w, ref at, line);
                     var b = Position(w, ref at, line);
-                    float seconds = at < w.Length ? Number(w, ref at, line, "seconds") : 0.5f;
-                    End(w, at, line);
-                    if (seconds < 0f) throw new ScriptException(file, line, $"'{w[at - 1]}' is not a number of seconds (it is below zero)");
-                    if (!Press(a) || !Frames(1)) return false;
-                    int steps = Math.Max(1, (int)MathF.Round(seconds / FrameSeconds));
-                    for (int i = 1; i <= steps; i++)
+                    int steps = (int)MathF.Round(DefaultDragSeconds / FrameSeconds);
+                    if (at < w.Length)
                     {
-                        Hold(Vector2.Lerp(a, b, i / (float)steps));
-                        if (!Frames(1)) return false;
+                        string given = w[at];
+                        steps = GameFrames(Number(w, ref at, line, "seconds"), given, line);
                     }
-                    Release();
-                    return Frames(1);
+                    End(w, at, line);
+                    return input.Drag(a, b, steps);
                 }
             case "key":
                 {
@@ -194,10 +211,14 @@ public sealed class ScriptDriver
                     var name = w[at++].ToLowerInvariant();
                     End(w, at, line);
                     if (name is not ("escape" or "back" or "esc")) throw new ScriptException(file, line, $"unknown key '{name}' (known: escape)");
-                    InputFeed.SetBackKey(true);
-                    if (!Frames(1)) return false;
-                    InputFeed.SetBackKey(false);
-                    return Frames(1);
+                    return input.BackKey();
+                }
+            case "monkey":
+                {
+                    int seed = WholeNumber(w, ref at, line, "seed", int.MinValue, int.MaxValue);
+                    int events = WholeNumber(w, ref at, line, "number of events", 0, Monkey.MaxEvents);
+                    End(w, at, line);
+                    return new Monkey(input, seed).Run(events);
                 }
             case "screenshot":
                 {
@@ -226,27 +247,24 @@ public sealed class ScriptDriver
     }
 
     /// <summary>
-    /// Puts the finger down. A finger that is still down is lifted first, with one frame between, so the game sees
-    /// the old touch end and a new one begin rather than one touch jumping across the screen.
+    /// A stretch of game time in whole frames: <paramref name="seconds"/> from 0 to a day (<paramref name="given"/> is
+    /// the word as written, for the message).
     /// </summary>
-    private bool Press(Vector2 windowPos)
+    private int GameFrames(float seconds, string given, int line)
     {
-        if (fingerDown)
-        {
-            Release();
-            if (!Frames(1)) return false;
-        }
-        fingerDown = true;
-        Hold(windowPos);
-        return true;
+        if (seconds < 0f) throw new ScriptException(file, line, $"'{given}' is not a number of seconds (it is below zero)");
+        if (seconds > MaxGameSeconds)
+            throw new ScriptException(file, line, $"'{given}' is too long (at most {Num.Format(MaxGameSeconds)} s, a day of game time)");
+        return Math.Min(MaxFrames, (int)MathF.Round(seconds / FrameSeconds));
     }
 
-    private void Hold(Vector2 windowPos) => InputFeed.SetFinger(Finger, new Vector2(windowPos.X, host.Height - windowPos.Y));
-
-    private void Release()
+    /// <summary>A whole number from <paramref name="min"/> to <paramref name="max"/>.</summary>
+    private int WholeNumber(string[] w, ref int at, int line, string what, int min, int max)
     {
-        InputFeed.ReleaseFinger(Finger);
-        fingerDown = false;
+        var s = Word(w, ref at, line, what);
+        if (!long.TryParse(s, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
+            throw new ScriptException(file, line, $"'{s}' is not a {what} (a whole number from {Num.Format(min)} to {Num.Format(max)})");
+        return (int)v;
     }
 
     private void End(string[] w, int at, int line)

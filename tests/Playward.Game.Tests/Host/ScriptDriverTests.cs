@@ -128,6 +128,67 @@ public class ScriptDriverTests : IDisposable
         Assert.Contains(message, e.Message);
     }
 
+    /// <summary>Counts frames without running the game, and stops a run that would go on for ever.</summary>
+    private sealed class CountingHost : IFrameHost
+    {
+        public const int Runaway = 6_000_000;
+        public int frames;
+        public int Width => 1280;
+        public int Height => 720;
+        public bool RunFrame()
+        {
+            if (++frames > Runaway) throw new InvalidOperationException("the script ran away");
+            return true;
+        }
+        public void Screenshot(string path) { }
+        public void Dump(string path) { }
+    }
+
+    [Theory]
+    [InlineData("frames 2147483647", "not a number of frames")]
+    [InlineData("frames 5184001", "not a number of frames")]
+    [InlineData("frames 1e12", "not a number of frames")]
+    [InlineData("frames Infinity", "'Infinity' is not a number")]
+    [InlineData("wait 2147483648", "at most 86400 s")]
+    [InlineData("wait 86400.5", "at most 86400 s")]
+    [InlineData("wait Infinity", "'Infinity' is not a number")]
+    [InlineData("wait -Infinity", "'-Infinity' is not a number")]
+    [InlineData("wait -0.5", "below zero")]
+    [InlineData("drag 0 0 10 10 1e9", "at most 86400 s")]
+    [InlineData("drag 0 0 10 10 NaN", "'NaN' is not a number")]
+    [InlineData("settle 1e9", "at most 600 s")]
+    [InlineData("settle Infinity", "'Infinity' is not a number")]
+    [InlineData("settle -1", "below zero")]
+    public void Waits_past_a_day_of_game_time_stop_the_run_before_any_frame(string line, string message)
+    {
+        var host = new CountingHost();
+        var e = Assert.Throws<ScriptException>(() => new ScriptDriver(host, "long.txt", line).Run());
+        Assert.StartsWith("long.txt:1: ", e.Message);
+        Assert.Contains(message, e.Message);
+        Assert.Equal(0, host.frames);
+    }
+
+    [Theory]
+    [InlineData("frames 5184000", 5_184_000)]
+    [InlineData("wait 86400", 5_184_000)]
+    [InlineData("drag 0 0 10 10 86400", 5_184_002)]
+    public void A_whole_day_of_game_time_is_still_allowed(string line, int frames)
+    {
+        var host = new CountingHost();
+        Assert.True(new ScriptDriver(host, "day.txt", line).Run());
+        Assert.Equal(frames, host.frames);
+    }
+
+    [Fact]
+    public void Settle_stops_handing_over_work_when_the_game_posts_more_every_frame()
+    {
+        // Nothing drains the queue here, so there is always a call waiting: the way a game that posts anew each frame looks.
+        MainThread.Post(() => { });
+        var host = new CountingHost();
+        Assert.True(new ScriptDriver(host, "settle.txt", "settle 1").Run());
+        Assert.Equal(ScriptDriver.MaxSettleFrames, host.frames);
+    }
+
     private sealed class DelegatingHost(RecordingHost inner, Action afterFrame) : IFrameHost
     {
         public int Width => inner.Width;
