@@ -20,6 +20,9 @@ public class InstructionPopUpScript : Behaviour
     /// <summary>What a tap on the sign does (a sign drawn as a control can bind its button to this).</summary>
     public void OpenInstructions()
     {
+        // On the way out of the room the sheet stays shut: freezing the room now would hide the buttons and stop the
+        // leave that has already begun.
+        if (SceneExit.underway) return;
         CameraController.stop = true;
         if (instructionManual != null) instructionManual.SetActive(true);
         else Log.Error($"InstructionPopUpScript on '{name}' has no instruction sheet to show");

@@ -26,14 +26,19 @@ public class MonkeyRunTests(ITestOutputHelper output)
             var segments = Enumerable.Range(1, 8).Select(i => new MonkeyRuns.Segment(r.seed + i, 250, $"out/monkey-{i}.json")).ToList();
             return (r, figures: MonkeyRuns.Play(segments, r.scene, r.network, dir, timeoutMs: 120_000));
         }));
+        // A lobby visit may leave everyone in the drawer (nothing to check there), so items are counted over all runs;
+        // the ward always has its things out.
+        int itemsChecked = 0;
         foreach (var (r, figures) in await Task.WhenAll(runs))
         {
+            itemsChecked += figures.itemsChecked;
             var from = r.scene ?? "the menu";
             output.WriteLine($"from {from}, {r.network}: {figures}");
             Assert.True(figures.faults.Count == 0, $"from {from}: {string.Join("\n", figures.faults)}");
             Assert.True(figures.events >= 2000 - 250 * figures.quits, $"from {from}: only {figures.events} events played");
-            Assert.True(figures.roomDumps > 0 && figures.itemsChecked > 0, $"from {from}: no dump of a room ({figures})");
+            Assert.True(figures.roomDumps > 0, $"from {from}: no dump of a room ({figures})");
         }
+        Assert.True(itemsChecked > 0, "no item was checked in any room");
     }
 
     [Fact]

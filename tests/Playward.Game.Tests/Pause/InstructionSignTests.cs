@@ -54,4 +54,24 @@ public class InstructionSignTests : GameTestBase
         Assert.True(lamp.enabled);
         Assert.Equal(0, EngineLoop.exceptionCount);
     }
+
+    [Fact]
+    public void Once_the_child_is_on_the_way_out_the_sign_stays_shut_and_the_room_is_left()
+    {
+        // Next, then the sign within the next button's wait: the sheet would freeze the room and hide the buttons,
+        // stopping the leave that had already claimed the one way out, and the room could never be left again.
+        GameSetup.Register();
+        SceneManager.LoadNow(SceneNames.Lobby);
+        Frames(30);
+        var next = SceneObject.FindObjectsOfType<GoToNextSceneScript>().Single(b => b.sceneObject.name == "Next Button");
+        var sign = SceneObject.FindObjectsOfType<InstructionPopUpScript>().Single();
+        next.GetComponent<Button>()!.Click();
+        sign.OpenInstructions();
+        Assert.False(sign.instructionManual!.activeSelf);
+
+        // The curtain, the loading screen, then the ward.
+        Frames(60 * 8);
+        Assert.Equal(SceneNames.Ward, SceneManager.activeScene.name);
+        Assert.Equal(0, EngineLoop.exceptionCount);
+    }
 }
