@@ -189,6 +189,10 @@ internal static class Lifecycle
     internal static void Safe(Component c, string what, Action call)
     {
         try { call(); }
-        catch (Exception e) { EngineLoop.ReportException(e, $"{c.GetType().Name}.{what} on '{c.sceneObject?.name}'"); }
+        catch (Exception e) { Report(c, what, e); }
     }
+
+    /// <summary>Logs and counts an exception that escaped a call of a component.</summary>
+    internal static void Report(Component c, string what, Exception e)
+        => EngineLoop.ReportException(e, $"{c.GetType().Name}.{what} on '{c.sceneObject?.name}'");
 }

@@ -44,6 +44,12 @@ public abstract class Collider2D : Component
     internal long boundKey = -1;
     internal Rigidbody2D? cachedRigidbody;
 
+    // ---- contact bookkeeping (owned by PhysicsContacts) ----
+    internal long listenKey = -1;     // the hierarchy and binding versions `listens` was worked out for
+    internal bool listens;            // a behaviour hears this collider's contacts
+    internal int queryStamp;          // marks a collider already found by the current neighbour search
+    internal List<PhysicsContacts.Pair>? contacts; // the contacts held with this collider
+
     /// <summary>Where the shape sits relative to the object's pivot, in local units.</summary>
     public Vector2 offset
     {
@@ -114,6 +120,10 @@ public abstract class Collider2D : Component
         fixtures = new List<Fixture>();
         seenVersion = -1;
         boundKey = -1;
+        listenKey = -1;
+        listens = false;
+        queryStamp = 0;
+        contacts = null;
     }
 
     internal void MarkGeometryDirty() => geometryDirty = true;

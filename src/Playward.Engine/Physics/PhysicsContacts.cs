@@ -1,34 +1,66 @@
 using System.Numerics;
+using System.Reflection;
 using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Dynamics;
 
 namespace Playward.Engine;
 
 /// <summary>
-/// The contacts of every pair of overlapping colliders: worked out once per physics step, queued as enter, stay and
-/// exit events and delivered to both sides.
+/// The contacts of overlapping colliders: worked out once per physics step, queued as enter, stay and exit events and
+/// delivered to both sides. Only colliders that someone listens to (a behaviour on the collider's object, or on its
+/// body's object, with a contact or trigger call of its own) look for contacts, and each asks the physics world's
+/// broadphase tree for the colliders near it, so the cost follows the listened-to colliders and what they touch.
 /// </summary>
 internal static class PhysicsContacts
 {
-    private sealed class Pair
+    internal sealed class Pair
     {
-        public required Collider2D a, b;
+        public Collider2D a = null!, b = null!; // a was created first
         public bool trigger;
         public bool aEntered, bEntered; // which sides were told of the start, so only they hear the end
+        public int seenStep;            // the last step that found the two touching
     }
 
     private enum ContactKind { Enter, Stay, Exit }
 
     private readonly record struct ContactEvent(ContactKind kind, Pair pair, bool aHears, bool bHears);
 
-    private static Dictionary<(long, long), Pair> contacts = new();
+    private static readonly Dictionary<(long, long), Pair> contacts = new();
     private static readonly Queue<ContactEvent> pending = new();
     private static bool dispatching;
 
+    // Pairs that ended, handed out again once the events naming them have been delivered.
+    private static readonly Stack<Pair> sparePairs = new();
+    private static readonly List<Pair> endedPairs = new();
+
+    // Working lists of the contact pass, kept between steps so a busy room does not allocate every frame.
+    private static readonly List<Collider2D> listened = new();
+    private static readonly List<Collider2D> nearby = new();
+    private static readonly List<((long, long) key, Pair p)> exits = new(), enters = new(), stays = new(), ending = new();
+    private static readonly List<Behaviour> receivers = new();
+    private static int step;
+    private static int queryStamp;
+    private static IBroadPhase? broadPhase;
+    private static readonly BroadPhaseQueryCallback collectNearby = CollectNearby;
+
+    /// <summary>What the last step did: colliders that looked for contacts, colliders they tested exactly, contacts held.</summary>
+    internal static int listenedCount, pairsTested;
+    internal static int contactCount => contacts.Count;
+
     internal static void Reset()
     {
-        contacts = new();
+        foreach (var p in contacts.Values) { p.a.contacts?.Clear(); p.b.contacts?.Clear(); }
+        contacts.Clear();
+        ending.Clear();
         pending.Clear();
         dispatching = false;
+        sparePairs.Clear();
+        endedPairs.Clear();
+        listened.Clear();
+        nearby.Clear();
+        receivers.Clear();
+        broadPhase = null;
+        listenedCount = pairsTested = 0;
     }
 
     private static bool SameBody(Collider2D a, Collider2D b)
@@ -53,74 +85,173 @@ internal static class PhysicsContacts
         return false;
     }
 
-    // Working lists of the contact pass, kept between steps so a busy room does not allocate every frame.
-    private static readonly List<(Collider2D c, AABB box)> live = new();
-    private static readonly List<((long, long) key, Pair p)> exits = new(), enters = new(), stays = new();
-    private static Dictionary<(long, long), Pair> spareContacts = new();
+    // ================= who listens =================
 
-    internal static void Evaluate()
+    private static readonly Dictionary<Type, bool> listeningTypes = new();
+
+    private static readonly string[] contactCalls =
+        { "OnCollisionEnter2D", "OnCollisionExit2D", "OnTriggerEnter2D", "OnTriggerStay2D", "OnTriggerExit2D" };
+
+    /// <summary>Whether a behaviour type has a contact or trigger call of its own (the base ones do nothing).</summary>
+    private static bool TypeListens(Type type)
     {
-        live.Clear(); exits.Clear(); enters.Clear(); stays.Clear();
-        foreach (var c in PhysicsWorld.colliders)
-            if (PhysicsWorld.IsLive(c) && PhysicsWorld.WorldBox(c, out var box)) live.Add((c, box));
-        live.Sort((x, y) => { int k = x.box.LowerBound.X.CompareTo(y.box.LowerBound.X); return k != 0 ? k : x.c.order.CompareTo(y.c.order); });
-
-        var current = spareContacts;
-        current.Clear();
-        for (int i = 0; i < live.Count; i++)
+        if (listeningTypes.TryGetValue(type, out bool listens)) return listens;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var call in contactCalls)
         {
-            var (a, ba) = live[i];
-            for (int j = i + 1; j < live.Count && live[j].box.LowerBound.X <= ba.UpperBound.X; j++)
+            var m = type.GetMethod(call, flags, call.StartsWith("OnCollision", StringComparison.Ordinal) ? [typeof(Collision2D)] : [typeof(Collider2D)]);
+            if (m is not null && m.DeclaringType != typeof(Behaviour)) { listens = true; break; }
+        }
+        listeningTypes[type] = listens;
+        return listens;
+    }
+
+    private static bool ObjectListens(SceneObject o)
+    {
+        foreach (var comp in o.components)
+            if (comp is Behaviour b && !b.destroyed && TypeListens(b.GetType())) return true;
+        return false;
+    }
+
+    /// <summary>Whether any behaviour hears this collider's contacts (worked out again when the hierarchy or bodies change).</summary>
+    internal static bool Listens(Collider2D c)
+    {
+        long key = PhysicsWorld.BindingKey;
+        if (c.listenKey == key) return c.listens;
+        var rb = PhysicsWorld.ResolveRigidbody(c);
+        c.listens = ObjectListens(c.sceneObject) || (rb is not null && !ReferenceEquals(rb.sceneObject, c.sceneObject) && ObjectListens(rb.sceneObject));
+        c.listenKey = key;
+        return c.listens;
+    }
+
+    // ================= the step's contacts =================
+
+    private static bool CollectNearby(int proxyId)
+    {
+        var fixture = broadPhase!.GetProxy(proxyId).Fixture;
+        if (fixture?.Tag is Collider2D other && other.queryStamp != queryStamp)
+        {
+            other.queryStamp = queryStamp;
+            nearby.Add(other);
+        }
+        return true;
+    }
+
+    internal static void Evaluate(World world)
+    {
+        step++;
+        listened.Clear(); exits.Clear(); enters.Clear(); stays.Clear();
+        foreach (var c in PhysicsWorld.colliders)
+            if (c.fixtures.Count > 0 && PhysicsWorld.IsLive(c) && Listens(c)) listened.Add(c);
+        listenedCount = listened.Count;
+        pairsTested = 0;
+
+        broadPhase = world.ContactManager.BroadPhase;
+        foreach (var a in listened)
+        {
+            nearby.Clear();
+            queryStamp++;
+            a.queryStamp = queryStamp; // never its own neighbour
+            foreach (var f in a.fixtures)
             {
-                var (b, bb) = live[j];
-                if (bb.LowerBound.Y > ba.UpperBound.Y || bb.UpperBound.Y < ba.LowerBound.Y) continue;
-                if (SameBody(a, b) || !Touching(a, b)) continue;
-                var key = Key(a, b);
-                var first = a.order < b.order ? a : b;
-                var second = ReferenceEquals(first, a) ? b : a;
-                contacts.TryGetValue(key, out var old);
-                bool trigger = a.isTrigger || b.isTrigger;
-                current[key] = old is not null && old.trigger == trigger ? old : new Pair { a = first, b = second, trigger = trigger };
+                var xf = f.Body.GetTransform();
+                for (int i = 0; i < f.Shape.ChildCount; i++)
+                {
+                    f.Shape.ComputeAABB(out var box, ref xf, i);
+                    broadPhase.Query(collectNearby, ref box);
+                }
+            }
+            foreach (var b in nearby)
+            {
+                // A pair of two listened-to colliders is looked at once, from the one created first.
+                if (b.order < a.order && b.listenKey == a.listenKey && b.listens && PhysicsWorld.IsLive(b)) continue;
+                if (!PhysicsWorld.IsLive(b) || SameBody(a, b)) continue;
+                pairsTested++;
+                if (!Touching(a, b)) continue;
+                Found(a, b);
             }
         }
+        broadPhase = null;
+        nearby.Clear();
 
-        foreach (var (key, old) in contacts)
-            if (!current.TryGetValue(key, out var now) || !ReferenceEquals(now, old)) exits.Add((key, old));
-        foreach (var (key, now) in current)
-        {
-            if (contacts.TryGetValue(key, out var old) && ReferenceEquals(old, now)) { if (now.trigger) stays.Add((key, now)); }
-            else enters.Add((key, now));
-        }
-        spareContacts = contacts;
-        contacts = current;
-        exits.Sort((x, y) => x.key.CompareTo(y.key));
-        enters.Sort((x, y) => x.key.CompareTo(y.key));
-        stays.Sort((x, y) => x.key.CompareTo(y.key));
+        foreach (var (key, p) in contacts)
+            if (p.seenStep != step) exits.Add((key, p));
+        foreach (var (key, p) in exits) Remove(key, p);
+        exits.Sort(static (x, y) => x.key.CompareTo(y.key));
+        enters.Sort(static (x, y) => x.key.CompareTo(y.key));
+        stays.Sort(static (x, y) => x.key.CompareTo(y.key));
         foreach (var e in exits) pending.Enqueue(new ContactEvent(ContactKind.Exit, e.p, true, true));
         foreach (var e in enters) pending.Enqueue(new ContactEvent(ContactKind.Enter, e.p, true, true));
         foreach (var e in stays) pending.Enqueue(new ContactEvent(ContactKind.Stay, e.p, true, true));
+        exits.Clear(); enters.Clear(); stays.Clear();
         Flush();
+    }
+
+    /// <summary>Two colliders touch in this step: a stay of a contact already held, or a new contact.</summary>
+    private static void Found(Collider2D x, Collider2D y)
+    {
+        var key = Key(x, y);
+        bool trigger = x.isTrigger || y.isTrigger;
+        if (contacts.TryGetValue(key, out var old))
+        {
+            if (old.trigger == trigger)
+            {
+                old.seenStep = step;
+                if (trigger) stays.Add((key, old));
+                return;
+            }
+            // A side became or stopped being a trigger: the old contact ends and a new kind begins.
+            exits.Add((key, old));
+            Remove(key, old);
+        }
+        var p = sparePairs.Count > 0 ? sparePairs.Pop() : new Pair();
+        p.a = x.order < y.order ? x : y;
+        p.b = ReferenceEquals(p.a, x) ? y : x;
+        p.trigger = trigger;
+        p.aEntered = p.bEntered = false;
+        p.seenStep = step;
+        contacts.Add(key, p);
+        (p.a.contacts ??= new()).Add(p);
+        (p.b.contacts ??= new()).Add(p);
+        enters.Add((key, p));
+    }
+
+    private static void Remove((long, long) key, Pair p)
+    {
+        contacts.Remove(key);
+        p.a.contacts?.Remove(p);
+        p.b.contacts?.Remove(p);
+        endedPairs.Add(p);
     }
 
     /// <summary>Ends every contact of a collider leaving the simulation, sending the exits now.</summary>
     internal static void EndContactsOf(Collider2D c, bool hears)
     {
-        if (contacts.Count == 0) return;
-        var gone = new List<((long, long) key, Pair p)>();
-        foreach (var (key, p) in contacts)
-            if (ReferenceEquals(p.a, c) || ReferenceEquals(p.b, c)) gone.Add((key, p));
-        if (gone.Count == 0) return;
-        gone.Sort((x, y) => x.key.CompareTo(y.key));
-        foreach (var (key, p) in gone)
+        var held = c.contacts;
+        if (held is null || held.Count == 0) return;
+        ending.Clear();
+        foreach (var p in held) ending.Add((Key(p.a, p.b), p));
+        ending.Sort(static (x, y) => x.key.CompareTo(y.key));
+        foreach (var (key, p) in ending)
         {
-            contacts.Remove(key);
+            Remove(key, p);
             pending.Enqueue(new ContactEvent(ContactKind.Exit, p, ReferenceEquals(p.a, c) ? hears : true, ReferenceEquals(p.b, c) ? hears : true));
         }
+        ending.Clear();
         Flush();
     }
 
+    /// <summary>
+    /// Whether two colliders touched at the last physics step. Contacts nobody listens to are not kept, so for those
+    /// the two colliders' shapes are tested now.
+    /// </summary>
     internal static bool AreTouching(Collider2D a, Collider2D b)
-        => a is not null && b is not null && contacts.ContainsKey(Key(a, b));
+    {
+        if (a is null || b is null) return false;
+        if (contacts.ContainsKey(Key(a, b))) return true;
+        if (Listens(a) || Listens(b)) return false;
+        return PhysicsWorld.IsLive(a) && PhysicsWorld.IsLive(b) && !SameBody(a, b) && Touching(a, b);
+    }
 
     private static void Flush()
     {
@@ -130,13 +261,20 @@ internal static class PhysicsContacts
         {
             while (pending.TryDequeue(out var e)) Deliver(e);
         }
-        finally { dispatching = false; }
+        finally
+        {
+            dispatching = false;
+            // No event names them any more: ended pairs can be handed out again.
+            foreach (var p in endedPairs) { p.a = null!; p.b = null!; sparePairs.Push(p); }
+            endedPairs.Clear();
+        }
     }
+
+    private static bool StillOn(Pair p) => contacts.TryGetValue(Key(p.a, p.b), out var now) && ReferenceEquals(now, p);
 
     private static void Deliver(ContactEvent e)
     {
         var p = e.pair;
-        bool StillOn() => contacts.TryGetValue(Key(p.a, p.b), out var now) && ReferenceEquals(now, p);
         switch (e.kind)
         {
             case ContactKind.Exit:
@@ -144,19 +282,20 @@ internal static class PhysicsContacts
                 if (e.bHears && p.bEntered) DeliverSide(e.kind, p.trigger, p.b, p.a);
                 break;
             case ContactKind.Enter:
-                if (StillOn()) { p.aEntered = true; DeliverSide(e.kind, p.trigger, p.a, p.b); }
-                if (StillOn()) { p.bEntered = true; DeliverSide(e.kind, p.trigger, p.b, p.a); }
+                if (StillOn(p)) { p.aEntered = true; DeliverSide(e.kind, p.trigger, p.a, p.b); }
+                if (StillOn(p)) { p.bEntered = true; DeliverSide(e.kind, p.trigger, p.b, p.a); }
                 break;
             default:
-                if (StillOn()) DeliverSide(e.kind, p.trigger, p.a, p.b);
-                if (StillOn()) DeliverSide(e.kind, p.trigger, p.b, p.a);
+                if (StillOn(p)) DeliverSide(e.kind, p.trigger, p.a, p.b);
+                if (StillOn(p)) DeliverSide(e.kind, p.trigger, p.b, p.a);
                 break;
         }
     }
 
     private static void DeliverSide(ContactKind kind, bool trigger, Collider2D self, Collider2D other)
     {
-        var receivers = new List<Behaviour>();
+        // Deliveries never nest (Flush runs one at a time), so one list of receivers serves them all.
+        receivers.Clear();
         Gather(self.sceneObject, receivers);
         var rb = self.boundRigidbody ?? (self.registered ? null : self.cachedRigidbody);
         if (rb is not null && !rb.destroyed && !ReferenceEquals(rb.sceneObject, self.sceneObject)) Gather(rb.sceneObject, receivers);
@@ -167,16 +306,24 @@ internal static class PhysicsContacts
             foreach (var b in receivers)
             {
                 if (!b.enableCalled || !b.isActiveAndEnabled) continue;
-                switch (kind)
+                try
                 {
-                    case ContactKind.Enter: Lifecycle.Safe(b, "OnTriggerEnter2D", () => b.OnTriggerEnter2D(other)); break;
-                    case ContactKind.Stay: Lifecycle.Safe(b, "OnTriggerStay2D", () => b.OnTriggerStay2D(other)); break;
-                    default: Lifecycle.Safe(b, "OnTriggerExit2D", () => b.OnTriggerExit2D(other)); break;
+                    switch (kind)
+                    {
+                        case ContactKind.Enter: b.OnTriggerEnter2D(other); break;
+                        case ContactKind.Stay: b.OnTriggerStay2D(other); break;
+                        default: b.OnTriggerExit2D(other); break;
+                    }
+                }
+                catch (Exception ex)
+                {
+                    Lifecycle.Report(b, kind switch { ContactKind.Enter => "OnTriggerEnter2D", ContactKind.Stay => "OnTriggerStay2D", _ => "OnTriggerExit2D" }, ex);
                 }
             }
+            receivers.Clear();
             return;
         }
-        if (kind == ContactKind.Stay) return;
+        if (kind == ContactKind.Stay) { receivers.Clear(); return; }
         var otherRb = other.boundRigidbody ?? other.cachedRigidbody;
         var collision = new Collision2D
         {
@@ -189,9 +336,14 @@ internal static class PhysicsContacts
         foreach (var b in receivers)
         {
             if (!b.enableCalled || !b.isActiveAndEnabled) continue;
-            if (kind == ContactKind.Enter) Lifecycle.Safe(b, "OnCollisionEnter2D", () => b.OnCollisionEnter2D(collision));
-            else Lifecycle.Safe(b, "OnCollisionExit2D", () => b.OnCollisionExit2D(collision));
+            try
+            {
+                if (kind == ContactKind.Enter) b.OnCollisionEnter2D(collision);
+                else b.OnCollisionExit2D(collision);
+            }
+            catch (Exception ex) { Lifecycle.Report(b, kind == ContactKind.Enter ? "OnCollisionEnter2D" : "OnCollisionExit2D", ex); }
         }
+        receivers.Clear();
     }
 
     private static Vector2 VelocityOf(Rigidbody2D? rb) => rb is null || rb.destroyed ? Vector2.Zero : rb.velocity;

@@ -75,9 +75,10 @@ internal static class PhysicsWorld
         {
             rb.storedVelocity = new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y);
             rb.storedAngularVelocity = b.AngularVelocity * Mathf.Rad2Deg;
-            foreach (var c in colliders)
+            // Only the colliders holding fixtures on this body are bound to it.
+            foreach (var f in b.FixtureList)
             {
-                if (!ReferenceEquals(c.body, b)) continue;
+                if (f.Tag is not Collider2D c || !ReferenceEquals(c.body, b)) continue;
                 c.body = null; c.fixtures = new(); c.boundRigidbody = null; c.ownsBody = false;
             }
             if (b.World is not null) world.Remove(b);
@@ -100,10 +101,13 @@ internal static class PhysicsWorld
         return false;
     }
 
+    /// <summary>Changes whenever the hierarchy changes or a rigid body joins or leaves; caches of who is where key on it.</summary>
+    internal static long BindingKey => ((long)SceneManager.hierarchyVersion << 32) | (uint)bindingVersion;
+
     /// <summary>The nearest enabled rigid body on the collider's object or its parents.</summary>
     internal static Rigidbody2D? ResolveRigidbody(Collider2D c)
     {
-        long key = ((long)SceneManager.hierarchyVersion << 32) | (uint)bindingVersion;
+        long key = BindingKey;
         if (c.boundKey == key) return c.cachedRigidbody;
         Rigidbody2D? found = null;
         for (var t = c.transform; t is not null && found is null; t = t.parent)
@@ -391,6 +395,9 @@ internal static class PhysicsWorld
 
     // ================= the step =================
 
+    // Bodies held in place on an axis during a step, with where they were; kept between steps.
+    private static readonly List<(Rigidbody2D rb, AVec at)> heldScratch = new();
+
     internal static void Step(float dt)
     {
         if (!(dt > 0f)) return;
@@ -402,7 +409,8 @@ internal static class PhysicsWorld
             if (rb.gravityScale != 0f) b.ApplyForce(new AVec(g.X * rb.gravityScale * b.Mass, g.Y * rb.gravityScale * b.Mass));
             ZeroFrozenVelocity(rb, b);
         }
-        var held = new List<(Rigidbody2D rb, AVec at)>();
+        var held = heldScratch;
+        held.Clear();
         foreach (var rb in bodies)
             if (rb.body is { } b && (rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0) held.Add((rb, b.Position));
 
@@ -418,11 +426,12 @@ internal static class PhysicsWorld
             b.SetTransform(p, b.Rotation);
             ZeroFrozenVelocity(rb, b);
         }
+        held.Clear();
         foreach (var rb in bodies)
             if (rb.body is { } b && rb.simulated && b.BodyType != BodyType.Static) WriteBack(rb, b);
 
         Sync();
-        PhysicsContacts.Evaluate();
+        PhysicsContacts.Evaluate(world);
     }
 
     private static void ZeroFrozenVelocity(Rigidbody2D rb, Body b)

@@ -16,7 +16,9 @@ public class SortOrderManager : Behaviour
     public List<SceneObject> arrayOfInteractableObjects = new();
 
     private readonly List<SceneObject> defaultLayerObjects = new();
+    private readonly List<float> heights = new();
     private int highestSortOrder;
+    private bool sortDue;
 
     protected override void Awake()
     {
@@ -26,6 +28,16 @@ public class SortOrderManager : Behaviour
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Asks for one restack before this frame's updates (items starting together share it).</summary>
+    public void SortItemsBeforeUpdates() => sortDue = true;
+
+    protected override void Update()
+    {
+        if (!sortDue) return;
+        sortDue = false;
+        SortItems();
     }
 
     /// <summary>Restacks every listed ground item by its height; layers are left as they are.</summary>
@@ -40,13 +52,18 @@ public class SortOrderManager : Behaviour
                 if (item != null && item.isOnGround) defaultLayerObjects.Add(o);
             }
 
+            // Heights are read once; the pairwise swaps (and so the order of items at equal heights) are as before.
             var list = defaultLayerObjects;
+            foreach (var o in list) heights.Add(o.transform.position.Y);
             for (int i = 0; i < list.Count; i++)
             {
                 for (int j = i + 1; j < list.Count; j++)
                 {
-                    if (list[i].transform.position.Y < list[j].transform.position.Y)
+                    if (heights[i] < heights[j])
+                    {
                         (list[i], list[j]) = (list[j], list[i]);
+                        (heights[i], heights[j]) = (heights[j], heights[i]);
+                    }
                 }
             }
 
@@ -63,6 +80,7 @@ public class SortOrderManager : Behaviour
         finally
         {
             defaultLayerObjects.Clear();
+            heights.Clear();
         }
     }
 }
