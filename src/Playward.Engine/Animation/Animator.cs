@@ -117,6 +117,9 @@ public sealed class Animator : Component
 
     // ---- lifecycle ----
 
+    /// <summary>In the animation system's list (owned by <see cref="AnimationSystem"/>).</summary>
+    internal bool inAnimationSystem;
+
     protected internal override void Awake()
     {
         AnimationSystem.Register(this);
@@ -129,6 +132,7 @@ public sealed class Animator : Component
     {
         pathCache = new(); floatPose = new(); colorPose = new(); spritePose = new(); activePose = new();
         loggedOnce = new(); dueEvents = new();
+        inAnimationSystem = false;
         current = null; localTime = 0f; passes = 0; fresh = false;
     }
 

@@ -43,6 +43,9 @@ public abstract class Collider2D : Component
     internal Matrix3x2 builtShapeMatrix;
     internal long boundKey = -1;
     internal Rigidbody2D? cachedRigidbody;
+    internal bool settingsApplied;    // the fixtures have the trigger flag, friction and bounce below
+    internal bool appliedTrigger;
+    internal float appliedFriction, appliedBounce;
 
     // ---- contact bookkeeping (owned by PhysicsContacts) ----
     internal long listenKey = -1;     // the hierarchy and binding versions `listens` was worked out for
@@ -120,6 +123,7 @@ public abstract class Collider2D : Component
         fixtures = new List<Fixture>();
         seenVersion = -1;
         boundKey = -1;
+        settingsApplied = false;
         listenKey = -1;
         listens = false;
         queryStamp = 0;

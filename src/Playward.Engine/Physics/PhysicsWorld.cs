@@ -269,12 +269,18 @@ internal static class PhysicsWorld
         }
         float friction = c.sharedMaterial?.friction ?? 0.4f;
         float bounce = c.sharedMaterial?.bounciness ?? 0f;
+        // The fixtures are only visited when a setting differs from what was last given to them.
+        if (c.settingsApplied && c.appliedTrigger == c.isTrigger && c.appliedFriction == friction && c.appliedBounce == bounce) return;
         foreach (var f in c.fixtures)
         {
             if (f.IsSensor != c.isTrigger) f.IsSensor = c.isTrigger;
             if (f.Friction != friction) f.Friction = friction;
             if (f.Restitution != bounce) f.Restitution = bounce;
         }
+        c.settingsApplied = true;
+        c.appliedTrigger = c.isTrigger;
+        c.appliedFriction = friction;
+        c.appliedBounce = bounce;
     }
 
     private static bool Near(Matrix3x2 a, Matrix3x2 b)
@@ -326,6 +332,7 @@ internal static class PhysicsWorld
 
     private static void RebuildFixtures(Collider2D c, Matrix3x2 toBody)
     {
+        c.settingsApplied = false;
         var b = c.body!;
         foreach (var f in c.fixtures) if (ReferenceEquals(f.Body, b)) b.Remove(f);
         c.fixtures = new();

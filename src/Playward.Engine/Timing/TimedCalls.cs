@@ -15,6 +15,7 @@ internal static class TimedCalls
     }
 
     private static readonly List<Entry> entries = new();
+    private static readonly ListSnapshot<Entry> updateSnapshot = new();
 
     internal static void Reset() => entries.Clear();
 
@@ -36,7 +37,8 @@ internal static class TimedCalls
     internal static void Update()
     {
         if (entries.Count == 0) return;
-        foreach (var e in entries.ToArray())
+        using var snapshot = updateSnapshot.Take(entries);
+        foreach (var e in snapshot.Items)
         {
             if (e.cancelled) continue;
             if (e.owner.destroyed) { e.cancelled = true; continue; }
