@@ -329,7 +329,7 @@ public sealed class Animator : Component
     {
         if (path.Length == 0) return transform;
         if (pathCache.TryGetValue(path, out var t) && t is not null && !t.destroyed && t.IsChildOf(transform)
-            && t.sceneObject.name == LastName(path))
+            && EndsWithName(path, t.sceneObject.name))
             return t;
         t = transform.Find(path);
         pathCache[path] = t;
@@ -338,7 +338,12 @@ public sealed class Animator : Component
         return t;
     }
 
-    private static string LastName(string path) { int i = path.LastIndexOf('/'); return i < 0 ? path : path[(i + 1)..]; }
+    /// <summary>Whether the path's last name is <paramref name="name"/> (compared in place, every frame, without a copy).</summary>
+    private static bool EndsWithName(string path, string name)
+    {
+        int i = path.LastIndexOf('/');
+        return path.AsSpan(i + 1).SequenceEqual(name);
+    }
 
     private SpriteRenderer? Renderer(Transform t, string path)
     {

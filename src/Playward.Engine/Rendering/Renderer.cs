@@ -100,6 +100,6 @@ public class SpriteRenderer : Renderer
     internal override void CollectDraws(List<DrawCommand> into)
     {
         if (sprite is null || color.a <= 0f) return;
-        into.Add(DrawCommand.ForSprite(sprite, DrawMatrix(), color, drawSize, this));
+        DrawCommand.AddSprite(into, sprite, DrawMatrix(), color, drawSize, this);
     }
 }
