@@ -174,9 +174,11 @@ internal static class PhysicsContacts
         broadPhase = null;
         nearby.Clear();
 
+        // Contacts not found again have ended (exits already listed, of contacts that changed kind, are gone already).
+        int unseen = exits.Count;
         foreach (var (key, p) in contacts)
             if (p.seenStep != step) exits.Add((key, p));
-        foreach (var (key, p) in exits) Remove(key, p);
+        for (int i = unseen; i < exits.Count; i++) Remove(exits[i].key, exits[i].p);
         exits.Sort(static (x, y) => x.key.CompareTo(y.key));
         enters.Sort(static (x, y) => x.key.CompareTo(y.key));
         stays.Sort(static (x, y) => x.key.CompareTo(y.key));
