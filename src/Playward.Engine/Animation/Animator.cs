@@ -291,7 +291,8 @@ public sealed class Animator : Component
             if (hit is not { } h) continue;
             found = true;
             object?[]? args = h.takesInt ? new object?[] { e.argument ?? 0 } : null;
-            Lifecycle.Safe(b, $"animation event {e.operation}", () => h.m.Invoke(b, args));
+            try { h.m.Invoke(b, args); }
+            catch (Exception ex) { Lifecycle.Report(b, $"animation event {e.operation}", ex); }
         }
         if (!found)
             LogOnce("event:" + e.operation,

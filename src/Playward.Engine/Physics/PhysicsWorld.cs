@@ -43,14 +43,14 @@ internal static class PhysicsWorld
         c.registered = true;
         c.geometryDirty = true;
         c.seenVersion = -1;
-        InsertByOrder(colliders, c, x => x.order);
+        InsertByOrder(colliders, c, static x => x.order);
     }
 
     internal static void UnregisterCollider(Collider2D c)
     {
         if (!c.registered) return;
         c.registered = false;
-        colliders.Remove(c);
+        RemoveByOrder(colliders, c, static x => x.order);
         Unbind(c);
         // The collider's own object hears the exit only when it stays in the scene (the collider alone was switched off).
         bool hears = c.sceneObject.activeInHierarchy && !ObjectBeingDestroyed(c.sceneObject);
@@ -62,7 +62,7 @@ internal static class PhysicsWorld
         if (rb.registered) return;
         rb.registered = true;
         rb.seenVersion = -1;
-        InsertByOrder(bodies, rb, x => x.order);
+        InsertByOrder(bodies, rb, static x => x.order);
         bindingVersion++;
     }
 
@@ -70,7 +70,7 @@ internal static class PhysicsWorld
     {
         if (!rb.registered) return;
         rb.registered = false;
-        bodies.Remove(rb);
+        RemoveByOrder(bodies, rb, static x => x.order);
         if (rb.body is { } b)
         {
             rb.storedVelocity = new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y);
@@ -92,6 +92,27 @@ internal static class PhysicsWorld
         int i = list.Count;
         while (i > 0 && key(list[i - 1]) > key(item)) i--;
         list.Insert(i, item);
+    }
+
+    /// <summary>Takes an item out of a list kept in creation order, finding it by halving (a room empties in one go).</summary>
+    private static void RemoveByOrder<T>(List<T> list, T item, Func<T, long> key) where T : class
+    {
+        long k = key(item);
+        int lo = 0, hi = list.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            long m = key(list[mid]);
+            if (m == k)
+            {
+                if (ReferenceEquals(list[mid], item)) { list.RemoveAt(mid); return; }
+                break;
+            }
+            if (m < k) lo = mid + 1; else hi = mid - 1;
+        }
+        // Not where its order says (never expected): look for it the slow way.
+        int i = list.IndexOf(item);
+        if (i >= 0) list.RemoveAt(i);
     }
 
     private static bool ObjectBeingDestroyed(SceneObject o)

@@ -59,7 +59,8 @@ internal static class TimedCalls
             Log.Error($"Timed call '{method}' not found on {owner.GetType().Name} of '{owner.sceneObject.name}'");
             return;
         }
-        Lifecycle.Safe(owner, method, () => m.Invoke(owner, null));
+        try { m.Invoke(owner, null); }
+        catch (Exception e) { Lifecycle.Report(owner, method, e); }
     }
 
     internal static MethodInfo? FindMethod(Type t, string name)
