@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Playward.Engine;
@@ -52,6 +53,8 @@ public abstract class Collider2D : Component
     internal bool listens;            // a behaviour hears this collider's contacts
     internal int queryStamp;          // marks a collider already found by the current neighbour search
     internal List<PhysicsContacts.Pair>? contacts; // the contacts held with this collider
+    internal DistanceProxy[] distanceProxies = [];  // the pieces of `fixtures` for exact tests (PhysicsWorld.DistanceProxies)
+    internal List<Fixture>? proxiesOf;              // the fixture list they were made for
 
     /// <summary>Where the shape sits relative to the object's pivot, in local units.</summary>
     public Vector2 offset
@@ -128,6 +131,8 @@ public abstract class Collider2D : Component
         listens = false;
         queryStamp = 0;
         contacts = null;
+        distanceProxies = [];
+        proxiesOf = null;
     }
 
     internal void MarkGeometryDirty() => geometryDirty = true;

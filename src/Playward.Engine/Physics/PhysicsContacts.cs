@@ -69,18 +69,39 @@ internal static class PhysicsContacts
 
     private static (long, long) Key(Collider2D a, Collider2D b) => a.order < b.order ? (a.order, b.order) : (b.order, a.order);
 
+    /// <summary>
+    /// Whether any piece of one collider overlaps any piece of the other: the physics library's own overlap test
+    /// (distance between the shapes, their skins counted, below ten float epsilons), made on each collider's kept
+    /// distance proxies so that testing a pair allocates nothing.
+    /// </summary>
     private static bool Touching(Collider2D a, Collider2D b)
     {
+        var pa = PhysicsWorld.DistanceProxies(a);
+        var pb = PhysicsWorld.DistanceProxies(b);
+        var input = new DistanceInput { UseRadii = true };
+        int ia = 0;
         foreach (var fa in a.fixtures)
         {
             var xa = fa.Body.GetTransform();
+            int na = fa.Shape.ChildCount;
+            int ib = 0;
             foreach (var fb in b.fixtures)
             {
                 var xb = fb.Body.GetTransform();
-                for (int i = 0; i < fa.Shape.ChildCount; i++)
-                    for (int j = 0; j < fb.Shape.ChildCount; j++)
-                        if (Collision.TestOverlap(fa.Shape, i, fb.Shape, j, ref xa, ref xb)) return true;
+                int nb = fb.Shape.ChildCount;
+                for (int i = 0; i < na; i++)
+                    for (int j = 0; j < nb; j++)
+                    {
+                        input.ProxyA = pa[ia + i];
+                        input.ProxyB = pb[ib + j];
+                        input.TransformA = xa;
+                        input.TransformB = xb;
+                        Distance.ComputeDistance(out var output, out _, input);
+                        if (output.Distance < 10f * nkast.Aether.Physics2D.Settings.Epsilon) return true;
+                    }
+                ib += nb;
             }
+            ia += na;
         }
         return false;
     }

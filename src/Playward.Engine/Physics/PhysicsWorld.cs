@@ -482,6 +482,24 @@ internal static class PhysicsWorld
         rb.seenVersion = t.version;
     }
 
+    /// <summary>
+    /// The distance proxies of every piece of a collider's fixtures, fixture by fixture and child by child; made once
+    /// for each set of fixtures (they are rebuilt as a whole), so exact tests and queries allocate nothing.
+    /// </summary>
+    internal static DistanceProxy[] DistanceProxies(Collider2D c)
+    {
+        if (ReferenceEquals(c.proxiesOf, c.fixtures)) return c.distanceProxies;
+        int n = 0;
+        foreach (var f in c.fixtures) n += f.Shape.ChildCount;
+        var proxies = n == 0 ? [] : new DistanceProxy[n];
+        int k = 0;
+        foreach (var f in c.fixtures)
+            for (int i = 0; i < f.Shape.ChildCount; i++) proxies[k++] = new DistanceProxy(f.Shape, i);
+        c.distanceProxies = proxies;
+        c.proxiesOf = c.fixtures;
+        return proxies;
+    }
+
     // ================= colliders in the world =================
 
     /// <summary>In the simulation: registered, built, enabled on an active object, and its body (if any) simulated.</summary>
