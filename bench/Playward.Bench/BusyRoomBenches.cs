@@ -93,11 +93,28 @@ public class ContactCrowdBench
         });
         SceneManager.LoadNow("Contact Crowd");
         for (int i = 0; i < 10; i++) EngineLoop.Frame(1f / 60f);
-        Console.WriteLine($"// {colliders} colliders: {PhysicsContacts.listenedCount} listened to, {PhysicsContacts.pairsTested} pairs tested, {PhysicsContacts.contactCount} contacts held");
+        movers = SceneObject.FindObjectsOfType<BoxCollider2D>().Where((_, i) => i % 5 == 0).Select(c => c.transform).ToArray();
+        Console.WriteLine($"// {colliders} colliders at rest: {PhysicsContacts.listenedCount} listened to, {PhysicsContacts.pairsTested} pairs tested, {PhysicsContacts.contactCount} contacts held");
+        UpdateWithAFifthMoving();
+        UpdateWithAFifthMoving();
+        Console.WriteLine($"// {colliders} colliders, a fifth moving: {PhysicsContacts.pairsTested} pairs tested, {PhysicsContacts.contactCount} contacts held");
     }
 
     [Benchmark]
     public void Update() => EngineLoop.Frame(1f / 60f);
+
+    /// <summary>A frame in which every fifth thing moves a little (back and forth from frame to frame).</summary>
+    [Benchmark]
+    public void UpdateWithAFifthMoving()
+    {
+        var step = new System.Numerics.Vector3(flip ? 0.05f : -0.05f, 0f, 0f);
+        flip = !flip;
+        for (int i = 0; i < movers.Length; i++) movers[i].position += step;
+        EngineLoop.Frame(1f / 60f);
+    }
+
+    private Transform[] movers = [];
+    private bool flip;
 
     [GlobalCleanup] public void Cleanup() => BenchGame.Reset();
 }

@@ -262,6 +262,32 @@ public class PhysicsContactTests : EngineTestBase
         }, log);
     }
 
+    [Theory]
+    [InlineData(true, false, "Zone")]
+    [InlineData(true, false, "Item")]
+    [InlineData(false, true, "Zone")]
+    [InlineData(false, true, "Item")]
+    public void Whichever_side_moves_the_listening_side_hears_enter_stay_and_exit(bool zoneListens, bool itemListens, string mover)
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f, zoneListens);
+        zone.isTrigger = true;
+        var item = Make<CircleCollider2D>("Item", 3f, 0f, itemListens);
+        var moving = mover == "Zone" ? zone.transform : item.transform;
+        var listener = zoneListens ? "Zone" : "Item";
+        var other = zoneListens ? "Item" : "Zone";
+        Frames(2);
+        Assert.Empty(log);
+
+        moving.position = mover == "Zone" ? new Vector3(2.5f, 0f, 0f) : new Vector3(0.5f, 0f, 0f);
+        Frames(3); // nothing moves in the last two: the contact holds
+        Assert.Equal(new[] { $"{listener} trigger enter {other}", $"{listener} trigger stay {other}", $"{listener} trigger stay {other}" }, log);
+        log.Clear();
+        moving.position = mover == "Zone" ? new Vector3(-3f, 0f, 0f) : new Vector3(3f, 0f, 0f);
+        Frames(2);
+        Assert.Equal(new[] { $"{listener} trigger exit {other}" }, log);
+    }
+
     private sealed class SwitchOff : Behaviour
     {
         protected internal override void OnTriggerEnter2D(Collider2D other) => GetComponent<BoxCollider2D>()!.enabled = false;

@@ -52,6 +52,8 @@ public abstract class Collider2D : Component
     internal long listenKey = -1;     // the hierarchy and binding versions `listens` was worked out for
     internal bool listens;            // a behaviour hears this collider's contacts
     internal int queryStamp;          // marks a collider already found by the current neighbour search
+    internal bool shapeMoved = true;  // its place in the world may have changed since the last contact pass
+    internal int changedStep;         // the last contact pass that looked at it again
     internal List<PhysicsContacts.Pair>? contacts; // the contacts held with this collider
     internal DistanceProxy[] distanceProxies = [];  // the pieces of `fixtures` for exact tests (PhysicsWorld.DistanceProxies)
     internal List<Fixture>? proxiesOf;              // the fixture list they were made for
@@ -130,6 +132,8 @@ public abstract class Collider2D : Component
         listenKey = -1;
         listens = false;
         queryStamp = 0;
+        shapeMoved = true;
+        changedStep = 0;
         contacts = null;
         distanceProxies = [];
         proxiesOf = null;

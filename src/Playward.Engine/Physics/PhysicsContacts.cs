@@ -7,9 +7,10 @@ namespace Playward.Engine;
 
 /// <summary>
 /// The contacts of overlapping colliders: worked out once per physics step, queued as enter, stay and exit events and
-/// delivered to both sides. Only colliders that someone listens to (a behaviour on the collider's object, or on its
-/// body's object, with a contact or trigger call of its own) look for contacts, and each asks the physics world's
-/// broadphase tree for the colliders near it, so the cost follows the listened-to colliders and what they touch.
+/// delivered to both sides. Only contacts with a side someone listens to are kept (a behaviour on the collider's
+/// object, or on its body's object, with a contact or trigger call of its own). Each step looks only at the colliders
+/// that moved or changed: their held contacts are tested again and the physics world's broadphase tree gives what is
+/// near them now, so the cost follows what moves and what it touches, never the number of pairs in the room.
 /// </summary>
 internal static class PhysicsContacts
 {
@@ -18,7 +19,8 @@ internal static class PhysicsContacts
         public Collider2D a = null!, b = null!; // a was created first
         public bool trigger;
         public bool aEntered, bEntered; // which sides were told of the start, so only they hear the end
-        public int seenStep;            // the last step that found the two touching
+        public int enteredStep;         // the step the contact began
+        public int testedStep;          // the last step that tested the two
     }
 
     private enum ContactKind { Enter, Stay, Exit }
@@ -34,7 +36,8 @@ internal static class PhysicsContacts
     private static readonly List<Pair> endedPairs = new();
 
     // Working lists of the contact pass, kept between steps so a busy room does not allocate every frame.
-    private static readonly List<Collider2D> listened = new();
+    private static readonly List<Collider2D> changed = new();
+    private static readonly List<Pair> changedKind = new();
     private static readonly List<Collider2D> nearby = new();
     private static readonly List<((long, long) key, Pair p)> exits = new(), enters = new(), stays = new(), ending = new();
     private static readonly List<Behaviour> receivers = new();
@@ -43,7 +46,7 @@ internal static class PhysicsContacts
     private static IBroadPhase? broadPhase;
     private static readonly BroadPhaseQueryCallback collectNearby = CollectNearby;
 
-    /// <summary>What the last step did: colliders that looked for contacts, colliders they tested exactly, contacts held.</summary>
+    /// <summary>What the last step did: colliders listened to, pairs tested exactly, contacts held.</summary>
     internal static int listenedCount, pairsTested;
     internal static int contactCount => contacts.Count;
 
@@ -56,7 +59,8 @@ internal static class PhysicsContacts
         dispatching = false;
         sparePairs.Clear();
         endedPairs.Clear();
-        listened.Clear();
+        changed.Clear();
+        changedKind.Clear();
         nearby.Clear();
         receivers.Clear();
         broadPhase = null;
@@ -140,9 +144,12 @@ internal static class PhysicsContacts
         long key = PhysicsWorld.BindingKey;
         if (c.listenKey == key) return c.listens;
         var rb = PhysicsWorld.ResolveRigidbody(c);
-        c.listens = ObjectListens(c.sceneObject) || (rb is not null && !ReferenceEquals(rb.sceneObject, c.sceneObject) && ObjectListens(rb.sceneObject));
+        bool listens = ObjectListens(c.sceneObject) || (rb is not null && !ReferenceEquals(rb.sceneObject, c.sceneObject) && ObjectListens(rb.sceneObject));
+        // Someone starting or stopping to listen changes which of its contacts count: look at them again.
+        if (listens != c.listens) c.shapeMoved = true;
+        c.listens = listens;
         c.listenKey = key;
-        return c.listens;
+        return listens;
     }
 
     // ================= the step's contacts =================
@@ -158,48 +165,95 @@ internal static class PhysicsContacts
         return true;
     }
 
+    private static bool Live(Collider2D c) => c.fixtures.Count > 0 && PhysicsWorld.IsLive(c);
+
+    /// <summary>
+    /// The step's contacts. Two colliders that have not moved since the last step touch exactly as they did, so only
+    /// colliders that moved (or changed shape, body, trigger flag or listeners) are looked at again: their held contacts
+    /// are tested again, and the broadphase tree is asked for what is near them now. Every held trigger contact stays.
+    /// </summary>
     internal static void Evaluate(World world)
     {
         step++;
-        listened.Clear(); exits.Clear(); enters.Clear(); stays.Clear();
+        exits.Clear(); enters.Clear(); stays.Clear(); changed.Clear(); changedKind.Clear();
+        int listening = 0;
         foreach (var c in PhysicsWorld.colliders)
-            if (c.fixtures.Count > 0 && PhysicsWorld.IsLive(c) && Listens(c)) listened.Add(c);
-        listenedCount = listened.Count;
+        {
+            bool live = Live(c);
+            if (live && Listens(c)) listening++;
+            if (!c.shapeMoved) continue;
+            if (!live && (c.contacts is null || c.contacts.Count == 0)) continue; // looked at once it is back
+            c.shapeMoved = false;
+            c.changedStep = step;
+            changed.Add(c);
+        }
+        listenedCount = listening;
         pairsTested = 0;
 
-        broadPhase = world.ContactManager.BroadPhase;
-        foreach (var a in listened)
+        // Held contacts of what changed: still touching, of the same kind, and still heard?
+        foreach (var m in changed)
         {
-            nearby.Clear();
-            queryStamp++;
-            a.queryStamp = queryStamp; // never its own neighbour
-            foreach (var f in a.fixtures)
+            var held = m.contacts;
+            if (held is null) continue;
+            for (int i = 0; i < held.Count; i++)
             {
-                var xf = f.Body.GetTransform();
-                for (int i = 0; i < f.Shape.ChildCount; i++)
-                {
-                    f.Shape.ComputeAABB(out var box, ref xf, i);
-                    broadPhase.Query(collectNearby, ref box);
-                }
-            }
-            foreach (var b in nearby)
-            {
-                // A pair of two listened-to colliders is looked at once, from the one created first.
-                if (b.order < a.order && b.listenKey == a.listenKey && b.listens && PhysicsWorld.IsLive(b)) continue;
-                if (!PhysicsWorld.IsLive(b) || SameBody(a, b)) continue;
+                var p = held[i];
+                if (p.testedStep == step) continue;
+                p.testedStep = step;
                 pairsTested++;
-                if (!Touching(a, b)) continue;
-                Found(a, b);
+                bool on = Live(p.a) && Live(p.b) && (p.a.listens || p.b.listens) && !SameBody(p.a, p.b) && Touching(p.a, p.b);
+                if (!on) exits.Add((Key(p.a, p.b), p));
+                else if (p.trigger != (p.a.isTrigger || p.b.isTrigger)) changedKind.Add(p);
             }
         }
-        broadPhase = null;
-        nearby.Clear();
 
-        // Contacts not found again have ended (exits already listed, of contacts that changed kind, are gone already).
-        int unseen = exits.Count;
+        // New contacts of what changed, with anything near it, when either side listens.
+        if (listening > 0)
+        {
+            broadPhase = world.ContactManager.BroadPhase;
+            foreach (var m in changed)
+            {
+                if (!Live(m)) continue;
+                nearby.Clear();
+                queryStamp++;
+                m.queryStamp = queryStamp; // never its own neighbour
+                foreach (var f in m.fixtures)
+                {
+                    var xf = f.Body.GetTransform();
+                    for (int i = 0; i < f.Shape.ChildCount; i++)
+                    {
+                        f.Shape.ComputeAABB(out var box, ref xf, i);
+                        broadPhase.Query(collectNearby, ref box);
+                    }
+                }
+                foreach (var b in nearby)
+                {
+                    if (!m.listens && !b.listens) continue;
+                    // Two colliders that both changed are looked at once, from the one created first.
+                    if (b.changedStep == step && b.order < m.order) continue;
+                    if (!Live(b) || SameBody(m, b) || contacts.ContainsKey(Key(m, b))) continue;
+                    pairsTested++;
+                    if (Touching(m, b)) Found(m, b);
+                }
+            }
+            broadPhase = null;
+            nearby.Clear();
+        }
+
+        foreach (var (key, p) in exits) Remove(key, p);
+        foreach (var p in changedKind)
+        {
+            // A side became or stopped being a trigger: the old contact ends and a new kind begins.
+            var (a, b) = (p.a, p.b);
+            var key = Key(a, b);
+            exits.Add((key, p));
+            Remove(key, p);
+            Found(a, b);
+        }
         foreach (var (key, p) in contacts)
-            if (p.seenStep != step) exits.Add((key, p));
-        for (int i = unseen; i < exits.Count; i++) Remove(exits[i].key, exits[i].p);
+            if (p.trigger && p.enteredStep != step) stays.Add((key, p));
+        changed.Clear(); changedKind.Clear();
+
         exits.Sort(static (x, y) => x.key.CompareTo(y.key));
         enters.Sort(static (x, y) => x.key.CompareTo(y.key));
         stays.Sort(static (x, y) => x.key.CompareTo(y.key));
@@ -210,29 +264,16 @@ internal static class PhysicsContacts
         Flush();
     }
 
-    /// <summary>Two colliders touch in this step: a stay of a contact already held, or a new contact.</summary>
+    /// <summary>Two colliders begin touching in this step.</summary>
     private static void Found(Collider2D x, Collider2D y)
     {
         var key = Key(x, y);
-        bool trigger = x.isTrigger || y.isTrigger;
-        if (contacts.TryGetValue(key, out var old))
-        {
-            if (old.trigger == trigger)
-            {
-                old.seenStep = step;
-                if (trigger) stays.Add((key, old));
-                return;
-            }
-            // A side became or stopped being a trigger: the old contact ends and a new kind begins.
-            exits.Add((key, old));
-            Remove(key, old);
-        }
         var p = sparePairs.Count > 0 ? sparePairs.Pop() : new Pair();
         p.a = x.order < y.order ? x : y;
         p.b = ReferenceEquals(p.a, x) ? y : x;
-        p.trigger = trigger;
+        p.trigger = x.isTrigger || y.isTrigger;
         p.aEntered = p.bEntered = false;
-        p.seenStep = step;
+        p.enteredStep = p.testedStep = step;
         contacts.Add(key, p);
         (p.a.contacts ??= new()).Add(p);
         (p.b.contacts ??= new()).Add(p);

@@ -189,7 +189,13 @@ internal static class PhysicsWorld
     internal static void OnSimulatedChanged(Rigidbody2D rb)
     {
         ApplySettings(rb);
-        if (rb.simulated) return;
+        if (rb.simulated)
+        {
+            // Back in the simulation: its colliders look for contacts again at the next step.
+            foreach (var c in colliders)
+                if (ReferenceEquals(ResolveRigidbody(c), rb)) c.shapeMoved = true;
+            return;
+        }
         foreach (var c in colliders.ToArray())
             if (ReferenceEquals(ResolveRigidbody(c), rb)) PhysicsContacts.EndContactsOf(c, hears: true);
     }
@@ -269,6 +275,7 @@ internal static class PhysicsWorld
         var t = c.transform;
         if (t.version != c.seenVersion || c.geometryDirty)
         {
+            c.shapeMoved = true;
             var toWorld = ColliderMath.To2D(t.localToWorldMatrix);
             if (c.ownsBody)
             {
@@ -292,6 +299,7 @@ internal static class PhysicsWorld
         float bounce = c.sharedMaterial?.bounciness ?? 0f;
         // The fixtures are only visited when a setting differs from what was last given to them.
         if (c.settingsApplied && c.appliedTrigger == c.isTrigger && c.appliedFriction == friction && c.appliedBounce == bounce) return;
+        if (c.appliedTrigger != c.isTrigger) c.shapeMoved = true; // its contacts change kind
         foreach (var f in c.fixtures)
         {
             if (f.IsSensor != c.isTrigger) f.IsSensor = c.isTrigger;
@@ -329,6 +337,7 @@ internal static class PhysicsWorld
         }
         c.boundRigidbody = rb;
         c.geometryDirty = true;
+        c.shapeMoved = true;
     }
 
     private static void Unbind(Collider2D c)
@@ -347,6 +356,7 @@ internal static class PhysicsWorld
         c.body = null;
         c.ownsBody = false;
         c.boundRigidbody = null;
+        c.shapeMoved = true;
     }
 
     private static readonly List<LocalShape> shapeScratch = new();
