@@ -118,8 +118,8 @@ public class Interactable : Behaviour
 
         if (isOnGround && Settings.GetInt(SettingsKeys.RoomSaved(SceneManager.activeScene.name)) == 0)
         {
-            // Every floor item of a new room starts in the same frame: they share one restack, made before the
-            // frame's updates, instead of restacking the whole floor once per item.
+            // Every floor item of a new room starts in the same frame: they share one restack, made in the
+            // restacker's update of that frame, instead of restacking the whole floor once per item.
             OrderByWorldHeight();
             if (SortOrderManager.instance != null) SortOrderManager.instance.SortItemsBeforeUpdates();
         }

@@ -30,7 +30,7 @@ public class SortOrderManager : Behaviour
         if (ReferenceEquals(instance, this)) instance = null;
     }
 
-    /// <summary>Asks for one restack before this frame's updates (items starting together share it).</summary>
+    /// <summary>Asks for one restack in this manager's next update (items starting together share it).</summary>
     public void SortItemsBeforeUpdates() => sortDue = true;
 
     protected override void Update()
