@@ -28,28 +28,7 @@ public class InteractionBench
         start = new Vector2(s.X, s.Y);
     }
 
-    internal static void BuildBusyWard(Scene scene)
-    {
-        RoomKit.RoomCamera();
-        var background = RoomKit.Background(ArtCatalogue.wardBackground);
-        float g = ArtCatalogue.wardGroundY;
-        RoomKit.Ground(g, 30f, depth: g + 5f);
-        RoomKit.SoundPlayer();
-        var kit = RoomKit.RoomSystems(background.transform, -4f, 0.8f, 1.1f);
-        var room = new RoomContents();
-        var shelf = Furniture.Shelf(room, "Wall Shelf", new Vector3(-1f, 0.6f, 0f), 5);
-        Furniture.ToyChest(room, "Toy Chest", new Vector3(3.4f, g, 0f), 30);
-        Furniture.Bed(room, "Blue Bed", BedColour.Blue, new Vector3(-10f, g, 0f), 20);
-        ArtKey[] sprites = { ArtKey.ItemBook, ArtKey.ItemBall, ArtKey.ItemTeddyBear, ArtKey.ItemFlowerVase, ArtKey.ItemPillBottle };
-        var rnd = new Random(3);
-        for (int i = 0; i < 200; i++)
-        {
-            var pos = new Vector3((float)(rnd.NextDouble() * 26 - 13), g - (float)(rnd.NextDouble() * 1.8), 0f);
-            ItemBuilder.OnGround(room, "Item " + i, ArtCatalogue.Get(sprites[i % sprites.Length]), ItemSize.Small, pos);
-        }
-        _ = shelf;
-        room.Wire(kit.sorter, kit.mover);
-    }
+    internal static void BuildBusyWard(Scene scene) => BenchGame.BusyWard(200);
 
     [Benchmark]
     public void IdleFrame() => EngineLoop.Frame(1f / 60f);
@@ -136,6 +115,10 @@ public class WardPeopleBench : FrameBenchBase
     }
 
     [Benchmark] public void Update() => EngineLoop.Frame(1f / 60f);
+
+    /// <summary>The frame's draw list alone (sorting every renderer), without drawing it.</summary>
+    [Benchmark] public void BuildDrawList() => FrameBuilder.Build(commands);
+
     [Benchmark] public void Draw() => DrawOnce();
 
     [GlobalCleanup] public void Cleanup() => Finish();

@@ -155,6 +155,139 @@ public class PhysicsContactTests : EngineTestBase
         Assert.Equal(0, EngineLoop.exceptionCount);
     }
 
+    [Fact]
+    public void Contacts_arrive_in_creation_order_whatever_the_colliders_positions()
+    {
+        Load(_ => { });
+        // made right to left, so no walk of the world from left to right finds them in creation order
+        Make<BoxCollider2D>("A", 1.2f, 0f);
+        Make<BoxCollider2D>("B", 0.4f, 0f);
+        Make<BoxCollider2D>("C", -0.4f, 0f);
+        var zone = Make<BoxCollider2D>("Zone", 5f, 0f);
+        zone.isTrigger = true;
+        zone.size = new Vector2(4f, 1f);
+        Frames(1);
+        log.Clear();
+
+        zone.transform.position = new Vector3(0.4f, 0f, 0f);
+        Frames(1);
+        Assert.Equal(new[]
+        {
+            "A trigger enter Zone", "Zone trigger enter A",
+            "B trigger enter Zone", "Zone trigger enter B",
+            "C trigger enter Zone", "Zone trigger enter C",
+        }, log);
+
+        // Switching the zone off ends its three contacts at once, in the same order.
+        log.Clear();
+        zone.enabled = false;
+        Assert.Equal(new[]
+        {
+            "A trigger exit Zone", "Zone trigger exit A",
+            "B trigger exit Zone", "Zone trigger exit B",
+            "C trigger exit Zone", "Zone trigger exit C",
+        }, log);
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void Contacts_are_heard_when_either_the_colliders_object_or_its_bodys_object_listens(bool carListens, bool bumperListens)
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f, listen: false);
+        zone.isTrigger = true;
+        var car = new SceneObject("Car");
+        if (carListens) car.AddComponent<Listener>();
+        car.AddComponent<Rigidbody2D>().gravityScale = 0f;
+        var bumper = new SceneObject("Bumper", car);
+        if (bumperListens) bumper.AddComponent<Listener>();
+        bumper.AddComponent<BoxCollider2D>();
+        Frames(1);
+        Assert.Equal(new[] { carListens ? "Car trigger enter Zone" : "Bumper trigger enter Zone" }, log);
+    }
+
+    [Fact]
+    public void A_listener_added_to_an_object_already_touching_hears_the_enter_next_step()
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f, listen: false);
+        zone.isTrigger = true;
+        var item = Make<BoxCollider2D>("Item", 0.2f, 0f, listen: false);
+        Frames(2);
+        Assert.Empty(log);
+
+        item.sceneObject.AddComponent<Listener>();
+        Frames(1);
+        Assert.Equal(new[] { "Item trigger enter Zone" }, log);
+        log.Clear();
+        Frames(1);
+        Assert.Equal(new[] { "Item trigger stay Zone" }, log);
+    }
+
+    [Fact]
+    public void Colliders_nobody_listens_to_still_tell_whether_they_touch()
+    {
+        Load(_ => { });
+        var a = Make<BoxCollider2D>("A", 0f, 0f, listen: false);
+        var b = Make<CircleCollider2D>("B", 0.5f, 0f, listen: false);
+        var sameObject = a.sceneObject.AddComponent<CircleCollider2D>();
+        Frames(1);
+        Assert.True(a.IsTouching(b));
+        Assert.True(b.IsTouching(a));
+        Assert.False(a.IsTouching(sameObject)); // one object never touches itself
+        b.transform.position = new Vector3(3f, 0f, 0f);
+        Frames(1);
+        Assert.False(a.IsTouching(b));
+        b.transform.position = new Vector3(0.5f, 0f, 0f);
+        Frames(1);
+        b.enabled = false;
+        Assert.False(a.IsTouching(b));
+    }
+
+    [Fact]
+    public void A_side_turning_into_a_trigger_ends_the_collision_and_begins_a_trigger_contact()
+    {
+        Load(_ => { });
+        var wall = Make<BoxCollider2D>("Wall", 0f, 0f);
+        Make<BoxCollider2D>("Item", 0.2f, 0f);
+        Frames(1);
+        log.Clear();
+        wall.isTrigger = true;
+        Frames(1);
+        Assert.Equal(new[]
+        {
+            "Wall collision exit Item", "Item collision exit Wall",
+            "Wall trigger enter Item", "Item trigger enter Wall",
+        }, log);
+    }
+
+    [Theory]
+    [InlineData(true, false, "Zone")]
+    [InlineData(true, false, "Item")]
+    [InlineData(false, true, "Zone")]
+    [InlineData(false, true, "Item")]
+    public void Whichever_side_moves_the_listening_side_hears_enter_stay_and_exit(bool zoneListens, bool itemListens, string mover)
+    {
+        Load(_ => { });
+        var zone = Make<BoxCollider2D>("Zone", 0f, 0f, zoneListens);
+        zone.isTrigger = true;
+        var item = Make<CircleCollider2D>("Item", 3f, 0f, itemListens);
+        var moving = mover == "Zone" ? zone.transform : item.transform;
+        var listener = zoneListens ? "Zone" : "Item";
+        var other = zoneListens ? "Item" : "Zone";
+        Frames(2);
+        Assert.Empty(log);
+
+        moving.position = mover == "Zone" ? new Vector3(2.5f, 0f, 0f) : new Vector3(0.5f, 0f, 0f);
+        Frames(3); // nothing moves in the last two: the contact holds
+        Assert.Equal(new[] { $"{listener} trigger enter {other}", $"{listener} trigger stay {other}", $"{listener} trigger stay {other}" }, log);
+        log.Clear();
+        moving.position = mover == "Zone" ? new Vector3(-3f, 0f, 0f) : new Vector3(3f, 0f, 0f);
+        Frames(2);
+        Assert.Equal(new[] { $"{listener} trigger exit {other}" }, log);
+    }
+
     private sealed class SwitchOff : Behaviour
     {
         protected internal override void OnTriggerEnter2D(Collider2D other) => GetComponent<BoxCollider2D>()!.enabled = false;

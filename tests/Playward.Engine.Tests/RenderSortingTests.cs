@@ -57,6 +57,29 @@ public class RenderSortingTests : EngineTestBase
     }
 
     [Fact]
+    public void Many_ties_draw_in_creation_order_whatever_their_place_in_the_hierarchy()
+    {
+        var made = new List<string>();
+        Load(_ =>
+        {
+            // More ties than a short sort handles alone, spread over two orders, in a shuffled hierarchy.
+            var holder = new SceneObject("holder");
+            for (int i = 0; i < 40; i++)
+            {
+                var r = Sr($"r{i}", order: i % 2);
+                if (i % 3 == 0) r.transform.SetParent(holder.transform);
+                made.Add(r.name);
+            }
+            for (int i = 0; i < holder.transform.childCount; i += 2) holder.transform.GetChild(i).SetAsFirstSibling();
+            holder.transform.SetAsLastSibling();
+        });
+        var copy = SceneObject.Instantiate(SceneObject.Find("r0")!); // a copy counts as made now: last of its order
+        var expected = made.Where((_, i) => i % 2 == 0).Append(copy.name).Concat(made.Where((_, i) => i % 2 == 1)).ToList();
+        Assert.Equal(expected, Drawn());
+        Assert.Equal(expected, Drawn()); // and the same again next frame
+    }
+
+    [Fact]
     public void Changes_to_layer_and_order_show_in_the_next_frame()
     {
         SpriteRenderer a = null!, b = null!;

@@ -117,6 +117,9 @@ public sealed class Animator : Component
 
     // ---- lifecycle ----
 
+    /// <summary>In the animation system's list (owned by <see cref="AnimationSystem"/>).</summary>
+    internal bool inAnimationSystem;
+
     protected internal override void Awake()
     {
         AnimationSystem.Register(this);
@@ -129,6 +132,7 @@ public sealed class Animator : Component
     {
         pathCache = new(); floatPose = new(); colorPose = new(); spritePose = new(); activePose = new();
         loggedOnce = new(); dueEvents = new();
+        inAnimationSystem = false;
         current = null; localTime = 0f; passes = 0; fresh = false;
     }
 
@@ -287,7 +291,8 @@ public sealed class Animator : Component
             if (hit is not { } h) continue;
             found = true;
             object?[]? args = h.takesInt ? new object?[] { e.argument ?? 0 } : null;
-            Lifecycle.Safe(b, $"animation event {e.operation}", () => h.m.Invoke(b, args));
+            try { h.m.Invoke(b, args); }
+            catch (Exception ex) { Lifecycle.Report(b, $"animation event {e.operation}", ex); }
         }
         if (!found)
             LogOnce("event:" + e.operation,
@@ -325,7 +330,7 @@ public sealed class Animator : Component
     {
         if (path.Length == 0) return transform;
         if (pathCache.TryGetValue(path, out var t) && t is not null && !t.destroyed && t.IsChildOf(transform)
-            && t.sceneObject.name == LastName(path))
+            && EndsWithName(path, t.sceneObject.name))
             return t;
         t = transform.Find(path);
         pathCache[path] = t;
@@ -334,7 +339,12 @@ public sealed class Animator : Component
         return t;
     }
 
-    private static string LastName(string path) { int i = path.LastIndexOf('/'); return i < 0 ? path : path[(i + 1)..]; }
+    /// <summary>Whether the path's last name is <paramref name="name"/> (compared in place, every frame, without a copy).</summary>
+    private static bool EndsWithName(string path, string name)
+    {
+        int i = path.LastIndexOf('/');
+        return path.AsSpan(i + 1).SequenceEqual(name);
+    }
 
     private SpriteRenderer? Renderer(Transform t, string path)
     {

@@ -87,7 +87,8 @@ internal static class AudioSystem
     internal static void Update()
     {
         float dt = Time.unscaledDeltaTime;
-        foreach (var s in sources.ToArray())
+        // Nothing here calls back into the game, so the list is walked as it is.
+        foreach (var s in sources)
         {
             if (!s.playing || s.playingClip is null) continue;
             s.playedFor += dt * s.pitch;

@@ -40,12 +40,12 @@ internal static class Lifecycle
         if (!c.awoken)
         {
             c.awoken = true;
-            Safe(c, "Awake", c.Awake);
+            try { c.Awake(); } catch (Exception e) { Report(c, "Awake", e); }
         }
         if (c.enabled && !c.enableCalled && !DestroyPending(c) && o.activeInHierarchy)
         {
             c.enableCalled = true;
-            Safe(c, "OnEnable", c.OnEnable);
+            try { c.OnEnable(); } catch (Exception e) { Report(c, "OnEnable", e); }
             QueueStart(c);
         }
     }
@@ -79,7 +79,7 @@ internal static class Lifecycle
     {
         if (!c.enableCalled) return;
         c.enableCalled = false;
-        Safe(c, "OnDisable", c.OnDisable);
+        try { c.OnDisable(); } catch (Exception e) { Report(c, "OnDisable", e); }
     }
 
     internal static void OnComponentAdded(Component c)
@@ -108,7 +108,7 @@ internal static class Lifecycle
                 if (c.started || c.destroyed || DestroyPending(c)) continue;
                 if (!c.isActiveAndEnabled) continue; // queued again when it is enabled
                 c.started = true;
-                Safe(c, "Start", c.Start);
+                try { c.Start(); } catch (Exception e) { Report(c, "Start", e); }
             }
         }
     }
@@ -179,7 +179,7 @@ internal static class Lifecycle
     private static void DestroyComponent(Component c)
     {
         if (c.destroyed) return;
-        if (c.awoken) Safe(c, "OnDestroy", c.OnDestroy);
+        if (c.awoken) { try { c.OnDestroy(); } catch (Exception e) { Report(c, "OnDestroy", e); } }
         if (c is Behaviour b) { Routines.StopAll(b); TimedCalls.Cancel(b, null); }
         c.destroyed = true;
     }
@@ -189,6 +189,10 @@ internal static class Lifecycle
     internal static void Safe(Component c, string what, Action call)
     {
         try { call(); }
-        catch (Exception e) { EngineLoop.ReportException(e, $"{c.GetType().Name}.{what} on '{c.sceneObject?.name}'"); }
+        catch (Exception e) { Report(c, what, e); }
     }
+
+    /// <summary>Logs and counts an exception that escaped a call of a component.</summary>
+    internal static void Report(Component c, string what, Exception e)
+        => EngineLoop.ReportException(e, $"{c.GetType().Name}.{what} on '{c.sceneObject?.name}'");
 }

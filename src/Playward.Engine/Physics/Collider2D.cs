@@ -1,4 +1,5 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Playward.Engine;
@@ -43,6 +44,19 @@ public abstract class Collider2D : Component
     internal Matrix3x2 builtShapeMatrix;
     internal long boundKey = -1;
     internal Rigidbody2D? cachedRigidbody;
+    internal bool settingsApplied;    // the fixtures have the trigger flag, friction and bounce below
+    internal bool appliedTrigger;
+    internal float appliedFriction, appliedBounce;
+
+    // ---- contact bookkeeping (owned by PhysicsContacts) ----
+    internal long listenKey = -1;     // the hierarchy and binding versions `listens` was worked out for
+    internal bool listens;            // a behaviour hears this collider's contacts
+    internal int queryStamp;          // marks a collider already found by the current neighbour search
+    internal bool shapeMoved = true;  // its place in the world may have changed since the last contact pass
+    internal int changedStep;         // the last contact pass that looked at it again
+    internal List<PhysicsContacts.Pair>? contacts; // the contacts held with this collider
+    internal DistanceProxy[] distanceProxies = [];  // the pieces of `fixtures` for exact tests (PhysicsWorld.DistanceProxies)
+    internal List<Fixture>? proxiesOf;              // the fixture list they were made for
 
     /// <summary>Where the shape sits relative to the object's pivot, in local units.</summary>
     public Vector2 offset
@@ -114,6 +128,15 @@ public abstract class Collider2D : Component
         fixtures = new List<Fixture>();
         seenVersion = -1;
         boundKey = -1;
+        settingsApplied = false;
+        listenKey = -1;
+        listens = false;
+        queryStamp = 0;
+        shapeMoved = true;
+        changedStep = 0;
+        contacts = null;
+        distanceProxies = [];
+        proxiesOf = null;
     }
 
     internal void MarkGeometryDirty() => geometryDirty = true;

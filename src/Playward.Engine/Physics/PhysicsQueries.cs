@@ -75,12 +75,15 @@ internal static class PhysicsQueries
 
     private static bool CircleTouches(Collider2D c, DistanceProxy probe, AXf probeXf, float radius)
     {
+        var pieces = PhysicsWorld.DistanceProxies(c);
+        int first = 0;
         foreach (var f in c.fixtures)
         {
             var xf = f.Body.GetTransform();
             // Distances between the shapes' cores: circles count their radius, polygons and edges their exact outline.
             float reach = radius + (f.Shape is CircleShape ? f.Shape.Radius : 0f) + 1e-5f;
-            for (int i = 0; i < f.Shape.ChildCount; i++)
+            int children = f.Shape.ChildCount;
+            for (int i = 0; i < children; i++)
             {
                 // Cheap box test first; only shapes whose box reaches the circle get the exact distance.
                 f.Shape.ComputeAABB(out var box, ref xf, i);
@@ -90,7 +93,7 @@ internal static class PhysicsQueries
                 var input = new DistanceInput
                 {
                     ProxyA = probe,
-                    ProxyB = new DistanceProxy(f.Shape, i),
+                    ProxyB = pieces[first + i],
                     TransformA = probeXf,
                     TransformB = xf,
                     UseRadii = false,
@@ -98,6 +101,7 @@ internal static class PhysicsQueries
                 Distance.ComputeDistance(out var output, out _, input);
                 if (output.Distance <= reach) return true;
             }
+            first += children;
         }
         return false;
     }

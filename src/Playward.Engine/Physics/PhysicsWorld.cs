@@ -43,14 +43,14 @@ internal static class PhysicsWorld
         c.registered = true;
         c.geometryDirty = true;
         c.seenVersion = -1;
-        InsertByOrder(colliders, c, x => x.order);
+        InsertByOrder(colliders, c, static x => x.order);
     }
 
     internal static void UnregisterCollider(Collider2D c)
     {
         if (!c.registered) return;
         c.registered = false;
-        colliders.Remove(c);
+        RemoveByOrder(colliders, c, static x => x.order);
         Unbind(c);
         // The collider's own object hears the exit only when it stays in the scene (the collider alone was switched off).
         bool hears = c.sceneObject.activeInHierarchy && !ObjectBeingDestroyed(c.sceneObject);
@@ -62,7 +62,7 @@ internal static class PhysicsWorld
         if (rb.registered) return;
         rb.registered = true;
         rb.seenVersion = -1;
-        InsertByOrder(bodies, rb, x => x.order);
+        InsertByOrder(bodies, rb, static x => x.order);
         bindingVersion++;
     }
 
@@ -70,14 +70,15 @@ internal static class PhysicsWorld
     {
         if (!rb.registered) return;
         rb.registered = false;
-        bodies.Remove(rb);
+        RemoveByOrder(bodies, rb, static x => x.order);
         if (rb.body is { } b)
         {
             rb.storedVelocity = new Vector2(b.LinearVelocity.X, b.LinearVelocity.Y);
             rb.storedAngularVelocity = b.AngularVelocity * Mathf.Rad2Deg;
-            foreach (var c in colliders)
+            // Only the colliders holding fixtures on this body are bound to it.
+            foreach (var f in b.FixtureList)
             {
-                if (!ReferenceEquals(c.body, b)) continue;
+                if (f.Tag is not Collider2D c || !ReferenceEquals(c.body, b)) continue;
                 c.body = null; c.fixtures = new(); c.boundRigidbody = null; c.ownsBody = false;
             }
             if (b.World is not null) world.Remove(b);
@@ -93,6 +94,27 @@ internal static class PhysicsWorld
         list.Insert(i, item);
     }
 
+    /// <summary>Takes an item out of a list kept in creation order, finding it by halving (a room empties in one go).</summary>
+    private static void RemoveByOrder<T>(List<T> list, T item, Func<T, long> key) where T : class
+    {
+        long k = key(item);
+        int lo = 0, hi = list.Count - 1;
+        while (lo <= hi)
+        {
+            int mid = (lo + hi) >>> 1;
+            long m = key(list[mid]);
+            if (m == k)
+            {
+                if (ReferenceEquals(list[mid], item)) { list.RemoveAt(mid); return; }
+                break;
+            }
+            if (m < k) lo = mid + 1; else hi = mid - 1;
+        }
+        // Not where its order says (never expected): look for it the slow way.
+        int i = list.IndexOf(item);
+        if (i >= 0) list.RemoveAt(i);
+    }
+
     private static bool ObjectBeingDestroyed(SceneObject o)
     {
         for (var t = o.transform; t is not null; t = t.parent)
@@ -100,10 +122,13 @@ internal static class PhysicsWorld
         return false;
     }
 
+    /// <summary>Changes whenever the hierarchy changes or a rigid body joins or leaves; caches of who is where key on it.</summary>
+    internal static long BindingKey => ((long)SceneManager.hierarchyVersion << 32) | (uint)bindingVersion;
+
     /// <summary>The nearest enabled rigid body on the collider's object or its parents.</summary>
     internal static Rigidbody2D? ResolveRigidbody(Collider2D c)
     {
-        long key = ((long)SceneManager.hierarchyVersion << 32) | (uint)bindingVersion;
+        long key = BindingKey;
         if (c.boundKey == key) return c.cachedRigidbody;
         Rigidbody2D? found = null;
         for (var t = c.transform; t is not null && found is null; t = t.parent)
@@ -164,7 +189,13 @@ internal static class PhysicsWorld
     internal static void OnSimulatedChanged(Rigidbody2D rb)
     {
         ApplySettings(rb);
-        if (rb.simulated) return;
+        if (rb.simulated)
+        {
+            // Back in the simulation: its colliders look for contacts again at the next step.
+            foreach (var c in colliders)
+                if (ReferenceEquals(ResolveRigidbody(c), rb)) c.shapeMoved = true;
+            return;
+        }
         foreach (var c in colliders.ToArray())
             if (ReferenceEquals(ResolveRigidbody(c), rb)) PhysicsContacts.EndContactsOf(c, hears: true);
     }
@@ -244,6 +275,7 @@ internal static class PhysicsWorld
         var t = c.transform;
         if (t.version != c.seenVersion || c.geometryDirty)
         {
+            c.shapeMoved = true;
             var toWorld = ColliderMath.To2D(t.localToWorldMatrix);
             if (c.ownsBody)
             {
@@ -265,12 +297,19 @@ internal static class PhysicsWorld
         }
         float friction = c.sharedMaterial?.friction ?? 0.4f;
         float bounce = c.sharedMaterial?.bounciness ?? 0f;
+        // The fixtures are only visited when a setting differs from what was last given to them.
+        if (c.settingsApplied && c.appliedTrigger == c.isTrigger && c.appliedFriction == friction && c.appliedBounce == bounce) return;
+        if (c.appliedTrigger != c.isTrigger) c.shapeMoved = true; // its contacts change kind
         foreach (var f in c.fixtures)
         {
             if (f.IsSensor != c.isTrigger) f.IsSensor = c.isTrigger;
             if (f.Friction != friction) f.Friction = friction;
             if (f.Restitution != bounce) f.Restitution = bounce;
         }
+        c.settingsApplied = true;
+        c.appliedTrigger = c.isTrigger;
+        c.appliedFriction = friction;
+        c.appliedBounce = bounce;
     }
 
     private static bool Near(Matrix3x2 a, Matrix3x2 b)
@@ -298,6 +337,7 @@ internal static class PhysicsWorld
         }
         c.boundRigidbody = rb;
         c.geometryDirty = true;
+        c.shapeMoved = true;
     }
 
     private static void Unbind(Collider2D c)
@@ -316,12 +356,14 @@ internal static class PhysicsWorld
         c.body = null;
         c.ownsBody = false;
         c.boundRigidbody = null;
+        c.shapeMoved = true;
     }
 
     private static readonly List<LocalShape> shapeScratch = new();
 
     private static void RebuildFixtures(Collider2D c, Matrix3x2 toBody)
     {
+        c.settingsApplied = false;
         var b = c.body!;
         foreach (var f in c.fixtures) if (ReferenceEquals(f.Body, b)) b.Remove(f);
         c.fixtures = new();
@@ -391,6 +433,9 @@ internal static class PhysicsWorld
 
     // ================= the step =================
 
+    // Bodies held in place on an axis during a step, with where they were; kept between steps.
+    private static readonly List<(Rigidbody2D rb, AVec at)> heldScratch = new();
+
     internal static void Step(float dt)
     {
         if (!(dt > 0f)) return;
@@ -402,7 +447,8 @@ internal static class PhysicsWorld
             if (rb.gravityScale != 0f) b.ApplyForce(new AVec(g.X * rb.gravityScale * b.Mass, g.Y * rb.gravityScale * b.Mass));
             ZeroFrozenVelocity(rb, b);
         }
-        var held = new List<(Rigidbody2D rb, AVec at)>();
+        var held = heldScratch;
+        held.Clear();
         foreach (var rb in bodies)
             if (rb.body is { } b && (rb.constraints & RigidbodyConstraints2D.FreezePosition) != 0) held.Add((rb, b.Position));
 
@@ -418,11 +464,12 @@ internal static class PhysicsWorld
             b.SetTransform(p, b.Rotation);
             ZeroFrozenVelocity(rb, b);
         }
+        held.Clear();
         foreach (var rb in bodies)
             if (rb.body is { } b && rb.simulated && b.BodyType != BodyType.Static) WriteBack(rb, b);
 
         Sync();
-        PhysicsContacts.Evaluate();
+        PhysicsContacts.Evaluate(world);
     }
 
     private static void ZeroFrozenVelocity(Rigidbody2D rb, Body b)
@@ -443,6 +490,24 @@ internal static class PhysicsWorld
         if (MathF.Abs(p.X - cur.X) > 1e-6f || MathF.Abs(p.Y - cur.Y) > 1e-6f) t.position = new Vector3(p.X, p.Y, cur.Z);
         if (!rb.freezeRotation && MathF.Abs(WrapPi(b.Rotation - AngleOf(t))) > 1e-6f) SetAngle(t, b.Rotation);
         rb.seenVersion = t.version;
+    }
+
+    /// <summary>
+    /// The distance proxies of every piece of a collider's fixtures, fixture by fixture and child by child; made once
+    /// for each set of fixtures (they are rebuilt as a whole), so exact tests and queries allocate nothing.
+    /// </summary>
+    internal static DistanceProxy[] DistanceProxies(Collider2D c)
+    {
+        if (ReferenceEquals(c.proxiesOf, c.fixtures)) return c.distanceProxies;
+        int n = 0;
+        foreach (var f in c.fixtures) n += f.Shape.ChildCount;
+        var proxies = n == 0 ? [] : new DistanceProxy[n];
+        int k = 0;
+        foreach (var f in c.fixtures)
+            for (int i = 0; i < f.Shape.ChildCount; i++) proxies[k++] = new DistanceProxy(f.Shape, i);
+        c.distanceProxies = proxies;
+        c.proxiesOf = c.fixtures;
+        return proxies;
     }
 
     // ================= colliders in the world =================

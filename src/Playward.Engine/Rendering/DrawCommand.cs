@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Playward.Engine;
 
@@ -45,6 +46,26 @@ public struct DrawCommand
 
     /// <summary>The component that asked for it (for tests and the dump).</summary>
     public object? source;
+
+    /// <summary>
+    /// Adds a sprite command to a frame's list, filled in its place in the list: a command is large, and building one
+    /// and copying it in costs more than filling the slot.
+    /// </summary>
+    internal static void AddSprite(List<DrawCommand> into, Sprite sprite, in Matrix4x4 world, Color color, Vector2 size, object? source)
+    {
+        int n = into.Count;
+        CollectionsMarshal.SetCount(into, n + 1);
+        ref var c = ref CollectionsMarshal.AsSpan(into)[n];
+        c = default;
+        c.kind = DrawKind.Sprite;
+        c.space = DrawSpace.World;
+        c.sprite = sprite;
+        c.matrix = world;
+        c.color = color;
+        c.size = size;
+        c.fill = 1f;
+        c.source = source;
+    }
 
     public static DrawCommand ForSprite(Sprite sprite, Matrix4x4 world, Color color, Vector2 size, object? source) => new()
     {

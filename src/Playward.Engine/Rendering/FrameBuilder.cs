@@ -8,7 +8,29 @@ public static class FrameBuilder
 {
     private static readonly List<Renderer> renderers = new();
     private static int cachedVersion = -1;
-    private static readonly List<Renderer> visible = new();
+
+    /// <summary>A visible renderer with its draw key, worked out once per frame.</summary>
+    private struct Keyed
+    {
+        public int rank, order;
+        public float depth;
+        public long created;
+        public Renderer renderer;
+    }
+
+    /// <summary>Back to front: layer rank, order, depth (further from the camera, larger z, first), creation.</summary>
+    private static int BackToFront(Keyed a, Keyed b)
+    {
+        int c = a.rank.CompareTo(b.rank); if (c != 0) return c;
+        c = a.order.CompareTo(b.order); if (c != 0) return c;
+        c = b.depth.CompareTo(a.depth); if (c != 0) return c;
+        return a.created.CompareTo(b.created);
+    }
+
+    private static readonly Comparison<Keyed> backToFront = BackToFront;
+
+    // Kept between frames and grown when a frame has more renderers, so building a frame allocates nothing.
+    private static Keyed[] visible = new Keyed[64];
 
     /// <summary>Fills <paramref name="into"/> with this frame's commands (cleared first).</summary>
     public static void Build(List<DrawCommand> into)
@@ -22,18 +44,17 @@ public static class FrameBuilder
                     if (c is Renderer r) renderers.Add(r);
             cachedVersion = SceneManager.hierarchyVersion;
         }
-        visible.Clear();
+        if (visible.Length < renderers.Count) visible = new Keyed[Math.Max(renderers.Count, visible.Length * 2)];
+        int count = 0;
         foreach (var r in renderers)
-            if (!r.destroyed && r.enabled && r.sceneObject.activeInHierarchy) visible.Add(r);
-        visible.Sort(static (a, b) =>
         {
-            var ka = a.SortKey; var kb = b.SortKey;
-            int c = ka.rank.CompareTo(kb.rank); if (c != 0) return c;
-            c = ka.order.CompareTo(kb.order); if (c != 0) return c;
-            c = kb.depth.CompareTo(ka.depth); if (c != 0) return c; // further from the camera (larger z) first
-            return ka.created.CompareTo(kb.created);
-        });
-        foreach (var r in visible) r.CollectDraws(into);
+            if (r.destroyed || !r.enabled || !r.sceneObject.activeInHierarchy) continue;
+            var (rank, order, depth, created) = r.SortKey;
+            visible[count++] = new Keyed { rank = rank, order = order, depth = depth, created = created, renderer = r };
+        }
+        visible.AsSpan(0, count).Sort(backToFront);
+        for (int i = 0; i < count; i++) visible[i].renderer.CollectDraws(into);
+        Array.Clear(visible, 0, count); // hold on to no renderer until the next frame
         UiSystem.CollectDraws(into);
         ScreenFade.CollectDraws(into);
     }

@@ -28,6 +28,6 @@ public sealed class MeshSprite : Renderer
     internal override void CollectDraws(List<DrawCommand> into)
     {
         if (sprite is null || color.a <= 0f) return;
-        into.Add(DrawCommand.ForSprite(sprite, DrawMatrix(), color, sprite.size, this));
+        DrawCommand.AddSprite(into, sprite, DrawMatrix(), color, sprite.size, this);
     }
 }

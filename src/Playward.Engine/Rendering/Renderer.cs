@@ -36,7 +36,22 @@ public abstract class Renderer : Component
 
     /// <summary>The key renderers are drawn by: layer rank, order, depth (further from the camera first), creation.</summary>
     internal (int rank, int order, float depth, long created) SortKey
-        => (SortingLayers.Rank(sortingLayerName), sortingOrder, transform.position.Z, creationIndex);
+        => (LayerRank(), sortingOrder, transform.position.Z, creationIndex);
+
+    // The rank of the layer name last seen; looked up again only when the name is changed.
+    private string? rankedLayerName;
+    private int layerRank;
+
+    private int LayerRank()
+    {
+        var layerName = sortingLayerName;
+        if (!ReferenceEquals(layerName, rankedLayerName))
+        {
+            layerRank = SortingLayers.Rank(layerName);
+            rankedLayerName = layerName;
+        }
+        return layerRank;
+    }
 }
 
 public enum SpriteDrawMode { Simple, Sliced }
@@ -85,6 +100,6 @@ public class SpriteRenderer : Renderer
     internal override void CollectDraws(List<DrawCommand> into)
     {
         if (sprite is null || color.a <= 0f) return;
-        into.Add(DrawCommand.ForSprite(sprite, DrawMatrix(), color, drawSize, this));
+        DrawCommand.AddSprite(into, sprite, DrawMatrix(), color, drawSize, this);
     }
 }

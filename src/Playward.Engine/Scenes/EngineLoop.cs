@@ -43,8 +43,7 @@ public static class EngineLoop
             steps++;
             // Inside a physics step the frame time is the step's length, so forces scaled by it come out right at any frame rate.
             Time.deltaTime = step;
-            foreach (var b in SceneManager.BehavioursInOrder())
-                if (b.started && b.isActiveAndEnabled) Lifecycle.Safe(b, "FixedUpdate", b.FixedUpdate);
+            RunFixedUpdates(SceneManager.BehavioursInOrder());
             PhysicsWorld.Step(step);
         }
         Time.deltaTime = frameDelta;
@@ -53,16 +52,14 @@ public static class EngineLoop
         UiSystem.ProcessPointer();
         PhysicsPointer.ProcessPointer();
 
-        foreach (var b in SceneManager.BehavioursInOrder())
-            if (b.started && b.isActiveAndEnabled) Lifecycle.Safe(b, "Update", b.Update);
+        RunUpdates(SceneManager.BehavioursInOrder());
 
         Routines.Update();
         TimedCalls.Update();
         TweenSystem.Update();
         AnimationSystem.Update();
 
-        foreach (var b in SceneManager.BehavioursInOrder())
-            if (b.started && b.isActiveAndEnabled) Lifecycle.Safe(b, "LateUpdate", b.LateUpdate);
+        RunLateUpdates(SceneManager.BehavioursInOrder());
 
         EffectsSystem.Update();
         AudioSystem.Update();
@@ -70,6 +67,38 @@ public static class EngineLoop
         Lifecycle.ProcessDestroys();
         SceneManager.ProcessPendingLoad();
         InputSystem.EndFrame();
+    }
+
+    // The every-frame calls are made directly (no delegate per behaviour per call); what escapes one is logged and
+    // the next behaviour still runs.
+    private static void RunFixedUpdates(Behaviour[] behaviours)
+    {
+        foreach (var b in behaviours)
+        {
+            if (!b.started || !b.isActiveAndEnabled) continue;
+            try { b.FixedUpdate(); }
+            catch (Exception e) { Lifecycle.Report(b, "FixedUpdate", e); }
+        }
+    }
+
+    private static void RunUpdates(Behaviour[] behaviours)
+    {
+        foreach (var b in behaviours)
+        {
+            if (!b.started || !b.isActiveAndEnabled) continue;
+            try { b.Update(); }
+            catch (Exception e) { Lifecycle.Report(b, "Update", e); }
+        }
+    }
+
+    private static void RunLateUpdates(Behaviour[] behaviours)
+    {
+        foreach (var b in behaviours)
+        {
+            if (!b.started || !b.isActiveAndEnabled) continue;
+            try { b.LateUpdate(); }
+            catch (Exception e) { Lifecycle.Report(b, "LateUpdate", e); }
+        }
     }
 
     /// <summary>

@@ -22,6 +22,7 @@ public sealed class Routine
 internal static class Routines
 {
     private static readonly List<Routine> running = new();
+    private static readonly ListSnapshot<Routine> updateSnapshot = new(), waiterSnapshot = new();
 
     internal static void Reset() => running.Clear();
 
@@ -62,7 +63,8 @@ internal static class Routines
     /// <summary>Resumes every routine whose wait is over.</summary>
     internal static void Update()
     {
-        foreach (var r in running.ToArray())
+        using var snapshot = updateSnapshot.Take(running);
+        foreach (var r in snapshot.Items)
         {
             if (!r.isRunning) continue;
             if (r.owner.destroyed) { Stop(r); continue; }
@@ -130,7 +132,8 @@ internal static class Routines
     /// <summary>A routine waiting for one that just ended goes on at once, in the same frame, not one frame late.</summary>
     private static void ResumeWaiters(Routine finished)
     {
-        foreach (var w in running.ToArray())
+        using var snapshot = waiterSnapshot.Take(running);
+        foreach (var w in snapshot.Items)
             if (w.isRunning && ReferenceEquals(w.waitingFor, finished) && !w.owner.destroyed) Step(w);
     }
 }

@@ -15,6 +15,7 @@ internal static class TimedCalls
     }
 
     private static readonly List<Entry> entries = new();
+    private static readonly ListSnapshot<Entry> updateSnapshot = new();
 
     internal static void Reset() => entries.Clear();
 
@@ -36,7 +37,8 @@ internal static class TimedCalls
     internal static void Update()
     {
         if (entries.Count == 0) return;
-        foreach (var e in entries.ToArray())
+        using var snapshot = updateSnapshot.Take(entries);
+        foreach (var e in snapshot.Items)
         {
             if (e.cancelled) continue;
             if (e.owner.destroyed) { e.cancelled = true; continue; }
@@ -57,7 +59,8 @@ internal static class TimedCalls
             Log.Error($"Timed call '{method}' not found on {owner.GetType().Name} of '{owner.sceneObject.name}'");
             return;
         }
-        Lifecycle.Safe(owner, method, () => m.Invoke(owner, null));
+        try { m.Invoke(owner, null); }
+        catch (Exception e) { Lifecycle.Report(owner, method, e); }
     }
 
     internal static MethodInfo? FindMethod(Type t, string name)

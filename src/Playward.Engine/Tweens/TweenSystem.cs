@@ -6,6 +6,7 @@ namespace Playward.Engine;
 internal static class TweenSystem
 {
     private static readonly List<Tween> tweens = new();
+    private static readonly ListSnapshot<Tween> updateSnapshot = new();
     private static long sequence;
 
     internal static int Count => tweens.Count;
@@ -26,8 +27,8 @@ internal static class TweenSystem
     {
         if (tweens.Count == 0) return;
         float dt = Time.deltaTime;
-        var snapshot = tweens.ToArray();
-        foreach (var t in snapshot)
+        using var snapshot = updateSnapshot.Take(tweens);
+        foreach (var t in snapshot.Items)
         {
             if (!t.isActive) continue;
             if (!TargetAlive(t.target)) { t.isActive = false; continue; }

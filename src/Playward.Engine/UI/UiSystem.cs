@@ -155,7 +155,12 @@ internal static class UiSystem
 
         if (pressed is not null && (pressed.isDestroyed || !pressed.IsInteractable())) ClearPress();
         if (Input.touchCount == 0) { if (pressed is not null) ClearPress(); return; }
+        ProcessFirstTouch();
+    }
 
+    // Apart from ProcessPointer so that the calls it makes (which capture the touch) cost nothing in frames without one.
+    private static void ProcessFirstTouch()
+    {
         var touch = Input.GetTouch(0);
         if (pressed is not null && touch.fingerId != pressedFinger) ClearPress();
 
@@ -245,7 +250,8 @@ internal static class UiSystem
             var g = s.TintedGraphic;
             if (g is not null) tints[g] = s.TintNow;
         }
-        foreach (var c in list.ToArray()) DrawNode(c.transform, c.RootFrame(), into);
+        // Drawing changes no canvas, so the ordered list is walked as it is.
+        foreach (var c in list) DrawNode(c.transform, c.RootFrame(), into);
     }
 
     private static void DrawNode(Transform t, UiFrame f, List<DrawCommand> into)

@@ -120,7 +120,12 @@ public class Interactable : Behaviour
         }
 
         if (isOnGround && Settings.GetInt(SettingsKeys.RoomSaved(SceneManager.activeScene.name)) == 0)
-            ChangeMySortingOrderAccordingToWorld();
+        {
+            // Every floor item of a new room starts in the same frame: they share one restack, made in the
+            // restacker's update of that frame, instead of restacking the whole floor once per item.
+            OrderByWorldHeight();
+            if (SortOrderManager.instance != null) SortOrderManager.instance.SortItemsBeforeUpdates();
+        }
     }
 
     // ---------------------------------------------------------------- events and sounds
@@ -222,6 +227,13 @@ public class Interactable : Behaviour
     /// </summary>
     public void ChangeMySortingOrderAccordingToWorld()
     {
+        OrderByWorldHeight();
+        if (SortOrderManager.instance != null) SortOrderManager.instance.SortItems();
+    }
+
+    /// <summary>The item's own order from its height (and its neighbouring characters), without the room's restack.</summary>
+    private void OrderByWorldHeight()
+    {
         var position = transform.position;
         float y = position.Y;
         int extra = 0;
@@ -243,7 +255,6 @@ public class Interactable : Behaviour
         }
         int order = Math.Abs((int)screenHeightFromCenter - (int)(y * 10f)) + extra;
         ChangeMySortingOrderAccordingToPlace(order, SortingLayerNames.Default);
-        if (SortOrderManager.instance != null) SortOrderManager.instance.SortItems();
     }
 
     private void SetActiveSpriteLayers(string layer)

@@ -28,6 +28,8 @@ public class SortOrderManager : Behaviour
     /// <summary>One thing standing on the floor, with its pictures gathered once for the whole restack.</summary>
     private readonly record struct Standing(float feet, int lowest, int index, SpriteRenderer[] sprites, MeshSprite[] meshes);
 
+    private bool sortDue;
+
     protected override void Awake()
     {
         instance = this;
@@ -36,6 +38,16 @@ public class SortOrderManager : Behaviour
     protected override void OnDestroy()
     {
         if (ReferenceEquals(instance, this)) instance = null;
+    }
+
+    /// <summary>Asks for one restack in this manager's next update (items starting together share it).</summary>
+    public void SortItemsBeforeUpdates() => sortDue = true;
+
+    protected override void Update()
+    {
+        if (!sortDue) return;
+        sortDue = false;
+        SortItems();
     }
 
     /// <summary>Restacks everything standing on the floor by the height of its feet; layers are left as they are.</summary>
