@@ -13,8 +13,12 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
     private readonly SkiaFrameRenderer skia = new();
     private readonly List<DrawCommand> commands = new();
 
-    public HeadlessHost(int width, int height)
+    private readonly FrameStats? stats;
+
+    /// <summary>A host of <paramref name="width"/> by <paramref name="height"/> pixels; it owns <paramref name="stats"/> when given.</summary>
+    public HeadlessHost(int width, int height, FrameStats? stats = null)
     {
+        this.stats = stats;
         Width = width;
         Height = height;
         Screen.width = width;
@@ -28,7 +32,13 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
 
     public bool RunFrame()
     {
+        stats?.BeginFrame();
         EngineLoop.Frame(ScriptDriver.FrameSeconds);
+        if (stats is not null)
+        {
+            stats.UpdateDone();
+            stats.EndFrame();
+        }
         if (!firstFrameRun)
         {
             firstFrameRun = true;
@@ -46,5 +56,9 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
 
     public void Dump(string path) => StateDump.Write(path, Height);
 
-    public void Dispose() => skia.Dispose();
+    public void Dispose()
+    {
+        skia.Dispose();
+        stats?.Dispose();
+    }
 }

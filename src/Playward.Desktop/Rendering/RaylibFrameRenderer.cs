@@ -19,6 +19,38 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
 
     public int CachedTextures => textures.Count;
 
+    // What the frame cost the GPU side, for --stats: a batch is a run of draws raylib can send in one call (same
+    // texture, blend mode and primitive); a texture switch is a change of texture between consecutive draws.
+    private long textureBytes;
+    private int batches, textureSwitches;
+    private uint lastTexture = uint.MaxValue;
+    private int lastMode = -1;
+    private BlendMode lastBlend = (BlendMode)(-1);
+
+    private void Note(uint texture, DrawMode mode)
+    {
+        if (texture != lastTexture)
+        {
+            if (lastTexture != uint.MaxValue) textureSwitches++;
+            batches++;
+        }
+        else if ((int)mode != lastMode || currentBlend != lastBlend) batches++;
+        lastTexture = texture;
+        lastMode = (int)mode;
+        lastBlend = currentBlend;
+    }
+
+    private static uint ShapesTexture => Raylib.GetShapesTexture().Id;
+
+    /// <summary>Hands the last frame's figures to the statistics.</summary>
+    public void Report(FrameStats stats)
+    {
+        stats.textureBytes = textureBytes;
+        stats.textures = CachedTextures;
+        stats.batches = batches;
+        stats.textureSwitches = textureSwitches;
+    }
+
     public void LoadFont()
     {
         var path = Fonts.BoldSansPath();
@@ -48,6 +80,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
         };
         var t = Raylib.LoadTextureFromImage(image);
         Raylib.GenTextureMipmaps(ref t);
+        textureBytes += (long)bmp.Width * bmp.Height * 4 * 4 / 3;
         Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
         textures[key] = t;
         return t;
@@ -68,6 +101,9 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
     /// <summary>Draws the commands; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(IReadOnlyList<DrawCommand> commands, FrameGeometry geo, Engine.Color background)
     {
+        batches = textureSwitches = 0;
+        lastTexture = uint.MaxValue;
+        lastMode = -1;
         Raylib.ClearBackground(Straight(background));
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -83,6 +119,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
                     {
                         if (c.color.a <= 0f) break;
                         Blend(BlendMode.Alpha);
+                        Note(ShapesTexture, DrawMode.Quads);
                         var r = FrameGeometry.FilledRect(c);
                         var a = geo.PointToWindow(new Vector2(r.X, r.Y), c.space);
                         var b = geo.PointToWindow(new Vector2(r.X + r.Z, r.Y + r.W), c.space);
@@ -93,6 +130,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
                     {
                         if (c.color.a <= 0f) break;
                         Blend(BlendMode.Alpha);
+                        Note(ShapesTexture, DrawMode.Triangles);
                         var p = geo.PointToWindow(new Vector2(c.rect.X, c.rect.Y), c.space);
                         Raylib.DrawCircleV(p, c.rect.Z * geo.LengthScale(c.space), Straight(c.color));
                         break;
@@ -123,6 +161,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
             DrawRadial(t, m, min, max, f, r, g, bl, al);
             return;
         }
+        Note(t.Id, DrawMode.Quads);
         Rlgl.SetTexture(t.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(r, g, bl, al);
@@ -165,12 +204,13 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
         }
     }
 
-    private static void DrawRadial(Texture2D t, Matrix4x4 m, Vector2 min, Vector2 max, float f, byte r, byte g, byte b, byte a)
+    private void DrawRadial(Texture2D t, Matrix4x4 m, Vector2 min, Vector2 max, float f, byte r, byte g, byte b, byte a)
     {
         // A clockwise fan from twelve o'clock, each vertex sampling the texture where it lies.
         var centre = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
         int steps = Math.Max(2, (int)(64 * f));
+        Note(t.Id, DrawMode.Triangles);
         Rlgl.SetTexture(t.Id);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(r, g, b, a);
@@ -201,6 +241,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
     {
         if (c.points is not { Length: >= 2 } pts) return;
         Blend(BlendMode.Alpha);
+        Note(ShapesTexture, DrawMode.Triangles);
         float scale = geo.LengthScale(c.space);
         int segs = pts.Length - 1;
         for (int i = 0; i < segs; i++)
@@ -226,6 +267,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
     {
         if (string.IsNullOrEmpty(c.text) || c.color.a <= 0f) return;
         Blend(BlendMode.Alpha);
+        Note(font.Texture.Id, DrawMode.Quads);
         float size = Math.Max(1f, c.fontSize * geo.LengthScale(c.space));
         var a = geo.PointToWindow(new Vector2(c.rect.X, c.rect.Y), c.space);
         var b = geo.PointToWindow(new Vector2(c.rect.X + c.rect.Z, c.rect.Y + c.rect.W), c.space);
