@@ -94,10 +94,20 @@ public sealed class WindowHost : IFrameHost, IDisposable
         return !GameApp.QuitRequested;
     }
 
+    private Scene? drawnScene;
+
     private void DrawFrame()
     {
         FrameBuilder.Build(commands);
         stats?.BuildDone();
+        // The first frame of a new scene: its pictures go into atlases of its own, and once it is drawn the
+        // textures of the scene left that it does not use are freed.
+        bool newScene = !ReferenceEquals(SceneManager.activeScene, drawnScene);
+        if (newScene)
+        {
+            drawnScene = SceneManager.activeScene;
+            renderer.NewScene();
+        }
         var cam = Camera.main;
         Raylib.BeginDrawing();
         renderer.Draw(commands, new FrameGeometry(Screen.width, Screen.height, cam), cam?.backgroundColor ?? Engine.Color.Black);
@@ -105,6 +115,7 @@ public sealed class WindowHost : IFrameHost, IDisposable
         stats?.DrawDone();
         Raylib.EndDrawing();
         stats?.SwapDone();
+        if (newScene) renderer.ReleaseUnused();
         if (!firstFrameDrawn)
         {
             firstFrameDrawn = true;

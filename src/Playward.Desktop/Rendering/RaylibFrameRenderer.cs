@@ -8,20 +8,31 @@ namespace Playward.Desktop.Rendering;
 
 /// <summary>
 /// Draws a frame's command list into the raylib window. Sprites are rasterised once per size bucket by
-/// <see cref="ArtRasterizer"/> and kept as premultiplied textures; any affine transform is drawn as a textured quad.
+/// <see cref="ArtRasterizer"/> (the pictures a frame is missing all at once, on several threads) and packed into
+/// premultiplied atlas textures per scene (<see cref="TextureBook{TKey}"/>), so consecutive sprites from one atlas
+/// go to the GPU as one batch; any affine transform is drawn as a textured quad.
 /// </summary>
 public sealed unsafe class RaylibFrameRenderer : IDisposable
 {
-    private readonly Dictionary<(Sprite, float), Texture2D?> textures = new();
+    private readonly TextureBook<(Sprite, float)> book = new(new RaylibTexturePages());
     private Font font;
     private bool fontLoaded;
     private BlendMode currentBlend = BlendMode.Alpha;
 
-    public int CachedTextures => textures.Count;
+    // Kept between frames so finding each sprite's texture allocates nothing.
+    private AtlasSlot?[] frameSlots = new AtlasSlot?[256];
+    private (Sprite, float)[] frameKeys = new (Sprite, float)[256];
+    private Matrix4x4[] frameMatrices = new Matrix4x4[256];
+    private readonly List<(Sprite sprite, float ppu)> missing = new();
+    private readonly HashSet<(Sprite, float)> missingSet = new();
+
+    public int CachedTextures => book.pageCount;
+
+    /// <summary>Bytes of texture memory the sprites hold now.</summary>
+    public long TextureBytes => book.bytes;
 
     // What the frame cost the GPU side, for --stats: a batch is a run of draws raylib can send in one call (same
     // texture, blend mode and primitive); a texture switch is a change of texture between consecutive draws.
-    private long textureBytes;
     private int batches, textureSwitches;
     private uint lastTexture = uint.MaxValue;
     private int lastMode = -1;
@@ -45,11 +56,24 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
     /// <summary>Hands the last frame's figures to the statistics.</summary>
     public void Report(FrameStats stats)
     {
-        stats.textureBytes = textureBytes;
-        stats.textures = CachedTextures;
+        stats.textureBytes = book.bytes;
+        stats.textures = book.pageCount;
         stats.batches = batches;
         stats.textureSwitches = textureSwitches;
     }
+
+    /// <summary>A new scene is about to be drawn: it packs its pictures into atlases of its own.</summary>
+    public void NewScene() => book.NewScene();
+
+    /// <summary>Once the new scene has been drawn: frees the textures of the scene left that it does not use.</summary>
+    public void ReleaseUnused()
+    {
+        long before = book.bytes;
+        long freed = book.ReleaseUnused();
+        Log.Info($"Textures: {Mb(freed)} MB of the scene left freed, {Mb(book.bytes)} MB held in {book.pageCount} textures (was {Mb(before)} MB)");
+    }
+
+    private static string Mb(long bytes) => Num.Format(MathF.Round(bytes / 1048576f * 10f) / 10f);
 
     public void LoadFont()
     {
@@ -64,26 +88,65 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
         if (!fontLoaded) font = Raylib.GetFontDefault();
     }
 
-    private Texture2D? TextureFor(Sprite sprite, float ppu)
+    private static bool DrawsSprite(in DrawCommand c) => c.kind == DrawKind.Sprite && c.sprite is not null && c.color.a > 0f && c.fill > 0f;
+
+    /// <summary>
+    /// Finds every sprite's texture for the frame; the pictures not held yet are rasterised together, spread over the
+    /// machine's cores (a room's first frame needs dozens), then packed and uploaded on this thread.
+    /// </summary>
+    private void Prepare(IReadOnlyList<DrawCommand> commands, FrameGeometry geo)
     {
-        var key = (sprite, ArtRasterizer.BucketFor(sprite, ppu));
-        if (textures.TryGetValue(key, out var tex)) return tex;
-        using var bmp = ArtRasterizer.Rasterize(sprite, key.Item2);
-        if (bmp is null) { textures[key] = null; return null; }
-        var image = new Image
+        int count = commands.Count;
+        if (frameSlots.Length < count)
         {
-            Data = (void*)bmp.GetPixels(),
-            Width = bmp.Width,
-            Height = bmp.Height,
-            Mipmaps = 1,
-            Format = PixelFormat.UncompressedR8G8B8A8,
-        };
-        var t = Raylib.LoadTextureFromImage(image);
-        Raylib.GenTextureMipmaps(ref t);
-        textureBytes += (long)bmp.Width * bmp.Height * 4 * 4 / 3;
-        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-        textures[key] = t;
-        return t;
+            int size = Math.Max(count, frameSlots.Length * 2);
+            frameSlots = new AtlasSlot?[size];
+            frameKeys = new (Sprite, float)[size];
+            frameMatrices = new Matrix4x4[size];
+        }
+        missing.Clear();
+        missingSet.Clear();
+        for (int i = 0; i < count; i++)
+        {
+            var c = commands[i];
+            if (!DrawsSprite(c)) continue;
+            var m = geo.ToWindow(c);
+            frameMatrices[i] = m;
+            var key = (c.sprite!, ArtRasterizer.BucketFor(c.sprite!, FrameGeometry.PixelsPerUnit(m)));
+            frameKeys[i] = key;
+            if (book.TryGet(key, out var slot)) frameSlots[i] = slot;
+            else
+            {
+                frameSlots[i] = null;
+                if (missingSet.Add(key)) missing.Add(key);
+            }
+        }
+        if (missing.Count == 0) return;
+        RasterizeMissing();
+        for (int i = 0; i < count; i++)
+        {
+            if (!DrawsSprite(commands[i]) || frameSlots[i] is not null) continue;
+            frameSlots[i] = book.TryGet(frameKeys[i], out var slot) ? slot : null;
+        }
+    }
+
+    private void RasterizeMissing()
+    {
+        var todo = missing.ToArray();
+        var bitmaps = new SKBitmap?[todo.Length];
+        const int pad = TextureBook<(Sprite, float)>.Padding;
+        if (todo.Length == 1) bitmaps[0] = ArtRasterizer.Rasterize(todo[0].sprite, todo[0].ppu, pad);
+        else Parallel.For(0, todo.Length, i => bitmaps[i] = ArtRasterizer.Rasterize(todo[i].sprite, todo[i].ppu, pad));
+        // Tallest first packs the shelves tighter.
+        var order = Enumerable.Range(0, todo.Length).OrderByDescending(i => bitmaps[i]?.Height ?? 0).ToArray();
+        foreach (int i in order)
+        {
+            var key = (todo[i].sprite, todo[i].ppu);
+            using var bmp = bitmaps[i];
+            if (bmp is null) { book.AddEmpty(key); continue; }
+            book.Add(key, bmp.Width, bmp.Height, bmp.GetPixels());
+        }
+        book.FinishUploads();
     }
 
     private void Blend(BlendMode mode)
@@ -104,6 +167,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
         batches = textureSwitches = 0;
         lastTexture = uint.MaxValue;
         lastMode = -1;
+        Prepare(commands, geo);
         Raylib.ClearBackground(Straight(background));
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Alpha);
@@ -114,7 +178,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
             var c = commands[i];
             switch (c.kind)
             {
-                case DrawKind.Sprite: DrawSprite(c, geo, pieces); break;
+                case DrawKind.Sprite: DrawSprite(c, i, pieces); break;
                 case DrawKind.Rect:
                     {
                         if (c.color.a <= 0f) break;
@@ -140,20 +204,20 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
             }
         }
         Raylib.EndBlendMode();
+        Rlgl.SetTexture(0);
     }
 
-    private void DrawSprite(in DrawCommand c, FrameGeometry geo, Span<(Vector4 uv, Vector4 local)> pieces)
+    private void DrawSprite(in DrawCommand c, int index, Span<(Vector4 uv, Vector4 local)> pieces)
     {
-        if (c.sprite is null || c.color.a <= 0f || c.fill <= 0f) return;
-        var m = geo.ToWindow(c);
-        var tex = TextureFor(c.sprite, FrameGeometry.PixelsPerUnit(m));
-        if (tex is not { } t) return;
+        if (!DrawsSprite(c) || frameSlots[index] is not { } t) return;
+        var m = frameMatrices[index];
+        var sprite = c.sprite!;
         Blend(BlendMode.AlphaPremultiply);
-        int n = FrameGeometry.Pieces(c.sprite, c.size, c.size != c.sprite.size, pieces);
+        int n = FrameGeometry.Pieces(sprite, c.size, c.size != sprite.size, pieces);
         float a = Math.Clamp(c.color.a, 0f, 1f);
         byte r = (byte)(Math.Clamp(c.color.r, 0f, 1f) * a * 255f), g = (byte)(Math.Clamp(c.color.g, 0f, 1f) * a * 255f),
              bl = (byte)(Math.Clamp(c.color.b, 0f, 1f) * a * 255f), al = (byte)(a * 255f);
-        var (min, max) = c.sprite.LocalRect(c.size);
+        var (min, max) = sprite.LocalRect(c.size);
         float f = Math.Clamp(c.fill, 0f, 1f);
 
         if (c.fill < 1f && c.fillMethod == FillMethod.Radial360)
@@ -161,8 +225,8 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
             DrawRadial(t, m, min, max, f, r, g, bl, al);
             return;
         }
-        Note(t.Id, DrawMode.Quads);
-        Rlgl.SetTexture(t.Id);
+        Note(t.texture, DrawMode.Quads);
+        Rlgl.SetTexture(t.texture);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(r, g, bl, al);
         for (int p = 0; p < n; p++)
@@ -170,14 +234,17 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
             var (uv, local) = pieces[p];
             if (c.fill < 1f) ClipPiece(ref uv, ref local, c.fillMethod, min, max, f);
             if (local.Z <= local.X || local.W <= local.Y) continue;
+            // The piece's corners in the atlas: its u and v across the picture, mapped into the picture's place.
+            var tl = t.Map(uv.X, uv.Y);
+            var br = t.Map(uv.Z, uv.W);
             // Corners: top-left, bottom-left, bottom-right, top-right (local y up; v runs down).
-            Vertex(m, local.X, local.W, uv.X, uv.Y);
-            Vertex(m, local.X, local.Y, uv.X, uv.W);
-            Vertex(m, local.Z, local.Y, uv.Z, uv.W);
-            Vertex(m, local.Z, local.W, uv.Z, uv.Y);
+            Vertex(m, local.X, local.W, tl.X, tl.Y);
+            Vertex(m, local.X, local.Y, tl.X, br.Y);
+            Vertex(m, local.Z, local.Y, br.X, br.Y);
+            Vertex(m, local.Z, local.W, br.X, tl.Y);
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
+        // The texture stays set: the next sprite from the same atlas joins this batch.
     }
 
     private static void ClipPiece(ref Vector4 uv, ref Vector4 local, FillMethod method, Vector2 min, Vector2 max, float f)
@@ -204,14 +271,14 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
         }
     }
 
-    private void DrawRadial(Texture2D t, Matrix4x4 m, Vector2 min, Vector2 max, float f, byte r, byte g, byte b, byte a)
+    private void DrawRadial(AtlasSlot t, Matrix4x4 m, Vector2 min, Vector2 max, float f, byte r, byte g, byte b, byte a)
     {
         // A clockwise fan from twelve o'clock, each vertex sampling the texture where it lies.
         var centre = (min + max) * 0.5f;
         var half = (max - min) * 0.5f;
         int steps = Math.Max(2, (int)(64 * f));
-        Note(t.Id, DrawMode.Triangles);
-        Rlgl.SetTexture(t.Id);
+        Note(t.texture, DrawMode.Triangles);
+        Rlgl.SetTexture(t.texture);
         Rlgl.Begin((int)DrawMode.Triangles);
         Rlgl.Color4ub(r, g, b, a);
         Vector2 Point(float ang)
@@ -220,14 +287,17 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
             float s = 1f / Math.Max(Math.Abs(d.X), Math.Abs(d.Y));
             return centre + new Vector2(d.X * s * half.X, d.Y * s * half.Y);
         }
-        void V(Vector2 p) => Vertex(m, p.X, p.Y, (p.X - min.X) / (max.X - min.X), 1f - (p.Y - min.Y) / (max.Y - min.Y));
+        void V(Vector2 p)
+        {
+            var uv = t.Map((p.X - min.X) / (max.X - min.X), 1f - (p.Y - min.Y) / (max.Y - min.Y));
+            Vertex(m, p.X, p.Y, uv.X, uv.Y);
+        }
         for (int i = 0; i < steps; i++)
         {
             float a0 = MathF.Tau * f * i / steps, a1 = MathF.Tau * f * (i + 1) / steps;
             V(centre); V(Point(a1)); V(Point(a0));
         }
         Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Vertex(Matrix4x4 m, float x, float y, float u, float v)
@@ -290,8 +360,47 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
-        textures.Clear();
+        book.Clear();
         if (fontLoaded) Raylib.UnloadFont(font);
+    }
+}
+
+/// <summary>The atlas pages as raylib textures: cleared when made, mip-mapped and trilinear once written.</summary>
+internal sealed unsafe class RaylibTexturePages : ITexturePages
+{
+    private readonly Dictionary<uint, Texture2D> textures = new();
+
+    public uint Create(int width, int height)
+    {
+        var image = Raylib.GenImageColor(width, height, new Raylib_cs.Color(0, 0, 0, 0));
+        var t = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (t.Id == 0)
+        {
+            Log.Error($"A {width}x{height} texture could not be made; its pictures are not drawn");
+            return 0;
+        }
+        Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        textures[t.Id] = t;
+        return t.Id;
+    }
+
+    public void Upload(uint page, int x, int y, int width, int height, IntPtr pixels)
+    {
+        if (!textures.TryGetValue(page, out var t)) return;
+        Raylib.UpdateTextureRec(t, new Rectangle(x, y, width, height), (void*)pixels);
+    }
+
+    public void Finish(uint page)
+    {
+        if (!textures.TryGetValue(page, out var t)) return;
+        Raylib.GenTextureMipmaps(ref t);
+        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+        textures[page] = t;
+    }
+
+    public void Free(uint page)
+    {
+        if (textures.Remove(page, out var t)) Raylib.UnloadTexture(t);
     }
 }
