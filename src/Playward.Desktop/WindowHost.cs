@@ -27,7 +27,9 @@ public sealed class WindowHost : IFrameHost, IDisposable
         this.stats = stats;
         DisplayProbe.StopCleanlyWhenTheDisplayGoes();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: the art comes anti-aliased from its rasteriser and the renderer gives lines and discs soft
+        // rims of their own, so 4x multisampling bought nothing to see at up to three times the cost of a frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.width, options.height, "Playward");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key

@@ -196,7 +196,9 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
                         Blend(BlendMode.Alpha);
                         Note(ShapesTexture, DrawMode.Triangles);
                         var p = geo.PointToWindow(new Vector2(c.rect.X, c.rect.Y), c.space);
-                        Raylib.DrawCircleV(p, c.rect.Z * geo.LengthScale(c.space), Straight(c.color));
+                        BeginShapes();
+                        SoftDisc(p, c.rect.Z * geo.LengthScale(c.space), Straight(c.color));
+                        Rlgl.End();
                         break;
                     }
                 case DrawKind.Polyline: DrawLine(c, geo); break;
@@ -323,13 +325,73 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
             var a = geo.PointToWindow(pts[i], c.space);
             var b = geo.PointToWindow(pts[i + 1], c.space);
             var rc = Straight(col);
-            if (FrameGeometry.SegmentQuad(a, b, wa, wb) is var (q0, q1, q2, q3))
-            {
-                Raylib.DrawTriangle(q0, q1, q2, rc);
-                Raylib.DrawTriangle(q0, q2, q3, rc);
-            }
-            Raylib.DrawCircleV(b, wb / 2f, rc);
-            if (i == 0) Raylib.DrawCircleV(a, wa / 2f, rc);
+            BeginShapes();
+            SoftSegment(a, b, wa, wb, rc);
+            SoftDisc(b, wb / 2f, rc);
+            if (i == 0) SoftDisc(a, wa / 2f, rc);
+            Rlgl.End();
+        }
+    }
+
+    // Lines and discs are drawn with their own anti-aliasing: a one-pixel rim whose alpha falls to nothing, so their
+    // edges are as smooth as the rasterised art's without multisampling the whole window.
+    private const float Rim = 0.5f;
+    private Vector2 shapesUv;
+
+    private void BeginShapes()
+    {
+        var tex = Raylib.GetShapesTexture();
+        var rec = Raylib.GetShapesTextureRectangle();
+        shapesUv = new Vector2((rec.X + rec.Width / 2f) / Math.Max(1, tex.Width), (rec.Y + rec.Height / 2f) / Math.Max(1, tex.Height));
+        Rlgl.SetTexture(tex.Id);
+        Rlgl.Begin((int)DrawMode.Triangles);
+    }
+
+    private void ShapeVertex(Vector2 p, Raylib_cs.Color c, float alpha)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, (byte)(c.A * alpha));
+        Rlgl.TexCoord2f(shapesUv.X, shapesUv.Y);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>A band from a to b, <paramref name="wa"/> wide at a and <paramref name="wb"/> at b, with soft long edges.</summary>
+    private void SoftSegment(Vector2 a, Vector2 b, float wa, float wb, Raylib_cs.Color c)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (!(len > 1e-4f)) return;
+        var n = new Vector2(-d.Y, d.X) / len;
+        float ha = wa / 2f, hb = wb / 2f;
+        // A band thinner than the rim is drawn at the rim's width, fainter.
+        float fade = Math.Clamp(Math.Min(ha, hb) / Rim, 0f, 1f);
+        float ia = Math.Max(0f, ha - Rim), ib = Math.Max(0f, hb - Rim), oa = ha + Rim, ob = hb + Rim;
+        Quad(a + n * ia, b + n * ib, b - n * ib, a - n * ia, c, fade, fade);
+        Quad(a + n * oa, b + n * ob, b + n * ib, a + n * ia, c, 0f, fade);
+        Quad(a - n * ia, b - n * ib, b - n * ob, a - n * oa, c, fade, 0f);
+    }
+
+    /// <summary>Two triangles; the first two corners get alpha <paramref name="first"/>, the last two <paramref name="last"/>.</summary>
+    private void Quad(Vector2 p0, Vector2 p1, Vector2 p2, Vector2 p3, Raylib_cs.Color c, float first, float last)
+    {
+        ShapeVertex(p0, c, first); ShapeVertex(p3, c, last); ShapeVertex(p2, c, last);
+        ShapeVertex(p0, c, first); ShapeVertex(p2, c, last); ShapeVertex(p1, c, first);
+    }
+
+    /// <summary>A filled circle with a soft rim.</summary>
+    private void SoftDisc(Vector2 centre, float radius, Raylib_cs.Color c)
+    {
+        if (!(radius > 0f)) return;
+        float fade = Math.Clamp(radius / Rim, 0f, 1f);
+        float inner = Math.Max(0f, radius - Rim), outer = radius + Rim;
+        int steps = Math.Clamp((int)(radius * 1.5f) + 12, 12, 96);
+        var prev = new Vector2(1f, 0f);
+        for (int i = 1; i <= steps; i++)
+        {
+            float ang = MathF.Tau * i / steps;
+            var dir = new Vector2(MathF.Cos(ang), MathF.Sin(ang));
+            ShapeVertex(centre, c, fade); ShapeVertex(centre + dir * inner, c, fade); ShapeVertex(centre + prev * inner, c, fade);
+            Quad(centre + prev * inner, centre + dir * inner, centre + dir * outer, centre + prev * outer, c, fade, 0f);
+            prev = dir;
         }
     }
 
