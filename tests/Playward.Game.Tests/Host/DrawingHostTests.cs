@@ -85,7 +85,7 @@ public class DrawingHostTests
             }
         // the inside of a picture leaves out its padding: a 300-pixel bed is 300 pixels of its atlas
         var bed = slots[1];
-        Assert.Equal(300f, (bed.uv.Z - bed.uv.X) * TextureBook<string>.PageSide, 2);
+        Assert.Equal(300f, (bed.uv.Z - bed.uv.X) * pages.live[bed.texture].w, 2);
     }
 
     [Fact]
@@ -151,14 +151,17 @@ public class DrawingHostTests
         var pages = new FakePages();
         var book = new TextureBook<string>(pages);
         book.NewScene();
-        // a 2048x2048 atlas holds 20 rows of 20 pictures of 100x100 (padding included); the 401st opens a second
-        for (int i = 0; i < 450; i++) book.Add("p" + i, 100, 100, IntPtr.Zero);
+        // the scene's first atlas (1024x1024) holds 10 rows of 10 pictures of 100x100 (padding included), the next
+        // (2048x2048) 20 rows of 20
+        for (int i = 0; i < 500; i++) book.Add("p" + i, 100, 100, IntPtr.Zero);
         Assert.Equal(2, pages.live.Count);
-        Assert.True(book.TryGet("p0", out var first));
-        Assert.True(book.TryGet("p399", out var last));
-        Assert.True(book.TryGet("p400", out var next));
-        Assert.Equal(first!.Value.texture, last!.Value.texture);
-        Assert.NotEqual(first.Value.texture, next!.Value.texture);
+        Assert.Equal(new[] { 1024, 2048 }, pages.live.Values.Select(p => p.w).Order());
+        uint Texture(int i) { Assert.True(book.TryGet("p" + i, out var s)); return s!.Value.texture; }
+        Assert.Equal(Texture(0), Texture(99));
+        Assert.NotEqual(Texture(99), Texture(100));
+        Assert.Equal(Texture(100), Texture(499));
+        book.Add("p500", 100, 100, IntPtr.Zero);
+        Assert.Equal(3, pages.live.Count);
     }
 
     [Fact]
