@@ -70,7 +70,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
     {
         long before = book.bytes;
         long freed = book.ReleaseUnused();
-        Log.Info($"Textures: {Mb(freed)} MB of the scene left freed, {Mb(book.bytes)} MB held in {book.pageCount} textures (was {Mb(before)} MB)");
+        Log.Info($"Textures: {Mb(freed)} MB of the scene left freed, {Mb(book.bytes)} MB kept in {book.pageCount} textures (was {Mb(before)} MB; the new scene's pictures come on top)");
     }
 
     private static string Mb(long bytes) => Num.Format(MathF.Round(bytes / 1048576f * 10f) / 10f);
@@ -91,8 +91,10 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
     private static bool DrawsSprite(in DrawCommand c) => c.kind == DrawKind.Sprite && c.sprite is not null && c.color.a > 0f && c.fill > 0f;
 
     /// <summary>
-    /// Finds every sprite's texture for the frame; the pictures not held yet are rasterised together, spread over the
-    /// machine's cores (a room's first frame needs dozens), then packed and uploaded on this thread.
+    /// Finds every sprite's texture for the frame. The pictures not held yet are rasterised on worker threads, all at
+    /// once (a scene's first frame needs dozens), and packed and uploaded on this thread as they come. The frame waits
+    /// for them, except while the screen fade all but hides it (a scene opening behind its fade): then it is drawn
+    /// with what is ready and the rest comes in over the next frames, so the fade starts at once.
     /// </summary>
     private void Prepare(IReadOnlyList<DrawCommand> commands, FrameGeometry geo)
     {
@@ -121,8 +123,18 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
                 if (missingSet.Add(key)) missing.Add(key);
             }
         }
+        if (missing.Count == 0 && making.Count == 0) return;
+        foreach (var key in missing)
+            if (!making.ContainsKey(key))
+            {
+                var (sprite, ppu) = key;
+                making[key] = Task.Run(() => ArtRasterizer.Rasterize(sprite, ppu, TextureBook<(Sprite, float)>.Padding));
+            }
+        bool hidden = ScreenFade.alpha >= HiddenBehindFade;
+        if (!hidden)
+            foreach (var key in missing) making[key].Wait();
+        UploadMade();
         if (missing.Count == 0) return;
-        RasterizeMissing();
         for (int i = 0; i < count; i++)
         {
             if (!DrawsSprite(commands[i]) || frameSlots[i] is not null) continue;
@@ -130,21 +142,31 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
         }
     }
 
-    private void RasterizeMissing()
+    /// <summary>How opaque the screen fade must be for a frame to be drawn without its pictures still being made.</summary>
+    private const float HiddenBehindFade = 0.9f;
+
+    private readonly Dictionary<(Sprite, float), Task<SKBitmap?>> making = new();
+    private readonly List<((Sprite, float) key, SKBitmap? bitmap)> made = new();
+
+    /// <summary>Packs and uploads every picture whose rasterising has finished, tallest first (shelves pack tighter).</summary>
+    private void UploadMade()
     {
-        var todo = missing.ToArray();
-        var bitmaps = new SKBitmap?[todo.Length];
-        const int pad = TextureBook<(Sprite, float)>.Padding;
-        if (todo.Length == 1) bitmaps[0] = ArtRasterizer.Rasterize(todo[0].sprite, todo[0].ppu, pad);
-        else Parallel.For(0, todo.Length, i => bitmaps[i] = ArtRasterizer.Rasterize(todo[i].sprite, todo[i].ppu, pad));
-        // Tallest first packs the shelves tighter.
-        var order = Enumerable.Range(0, todo.Length).OrderByDescending(i => bitmaps[i]?.Height ?? 0).ToArray();
-        foreach (int i in order)
+        made.Clear();
+        foreach (var (key, task) in making)
         {
-            var key = (todo[i].sprite, todo[i].ppu);
-            using var bmp = bitmaps[i];
+            if (!task.IsCompleted) continue;
+            SKBitmap? bmp = null;
+            try { bmp = task.Result; }
+            catch (AggregateException e) { Log.Error($"Drawing sprite '{key.Item1.name}' failed: {e.InnerException?.Message}"); }
+            made.Add((key, bmp));
+        }
+        if (made.Count == 0) return;
+        made.Sort((a, b) => (b.bitmap?.Height ?? 0).CompareTo(a.bitmap?.Height ?? 0));
+        foreach (var (key, bmp) in made)
+        {
+            making.Remove(key);
             if (bmp is null) { book.AddEmpty(key); continue; }
-            book.Add(key, bmp.Width, bmp.Height, bmp.GetPixels());
+            using (bmp) book.Add(key, bmp.Width, bmp.Height, bmp.GetPixels());
         }
         book.FinishUploads();
     }
@@ -422,12 +444,23 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
 
     public void Dispose()
     {
+        foreach (var task in making.Values)
+        {
+            try { task.Wait(); task.Result?.Dispose(); }
+            catch (AggregateException) { }
+        }
+        making.Clear();
         book.Clear();
         if (fontLoaded) Raylib.UnloadFont(font);
     }
 }
 
-/// <summary>The atlas pages as raylib textures: cleared when made, mip-mapped and trilinear once written.</summary>
+/// <summary>
+/// The atlas pages as raylib textures: cleared when made, sampled bilinearly. They have no smaller levels: a picture is
+/// rasterised at the power-of-two density just above what the window needs, so it is never drawn at less than half
+/// its size, where bilinear sampling shows it as cleanly as mip-mapping would, for three quarters of the memory and
+/// without making the levels again after every upload (a fifth of a second for a room's atlas on a software GPU).
+/// </summary>
 internal sealed unsafe class RaylibTexturePages : ITexturePages
 {
     private readonly Dictionary<uint, Texture2D> textures = new();
@@ -455,10 +488,7 @@ internal sealed unsafe class RaylibTexturePages : ITexturePages
 
     public void Finish(uint page)
     {
-        if (!textures.TryGetValue(page, out var t)) return;
-        Raylib.GenTextureMipmaps(ref t);
-        Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
-        textures[page] = t;
+        if (textures.TryGetValue(page, out var t)) Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
     }
 
     public void Free(uint page)

@@ -11,7 +11,7 @@ public interface ITexturePages
     /// <summary>Copies premultiplied RGBA pixels (<paramref name="width"/> × 4 bytes a row) into the texture at (x, y).</summary>
     void Upload(uint page, int x, int y, int width, int height, IntPtr pixels);
 
-    /// <summary>Called once after a batch of uploads into the texture (to make its smaller levels again).</summary>
+    /// <summary>Called once after a batch of uploads into the texture.</summary>
     void Finish(uint page);
 
     void Free(uint page);
@@ -74,7 +74,7 @@ public sealed class TextureBook<TKey> where TKey : notnull
 
     public TextureBook(ITexturePages pages) { this.pages = pages; }
 
-    /// <summary>Bytes of texture memory held, counting each texture's smaller levels (a third more).</summary>
+    /// <summary>Bytes of texture memory held (four a pixel).</summary>
     public long bytes { get; private set; }
 
     public int pageCount => allPages.Count;
@@ -110,8 +110,7 @@ public sealed class TextureBook<TKey> where TKey : notnull
         }
         else
         {
-            // Places are kept on multiples of 4 pixels, so a picture's edges fall on the same texels in the smaller levels.
-            int pw = (w + 3) & ~3, ph = (h + 3) & ~3;
+            int pw = w, ph = h;
             page = null!;
             x = y = 0;
             bool placed = false;
@@ -194,7 +193,7 @@ public sealed class TextureBook<TKey> where TKey : notnull
         return p;
     }
 
-    private static long PageBytes(Page p) => (long)p.width * p.height * 4 * 4 / 3;
+    private static long PageBytes(Page p) => (long)p.width * p.height * 4;
 
     /// <summary>Shelf packing: the lowest shelf tall enough with room left, else a new shelf below the last.</summary>
     private static bool TryPlace(Page p, int w, int h, out int x, out int y)

@@ -107,7 +107,7 @@ public class DrawingHostTests
         Assert.False(book.TryGet("loading/bed", out _));
         Assert.True(book.TryGet("ward/bed", out _));
         Assert.True(book.TryGet("settings", out _)); // drawn in the ward too, made again there
-        long sum = pages.live.Values.Sum(p => (long)p.w * p.h * 4 * 4 / 3);
+        long sum = pages.live.Values.Sum(p => (long)p.w * p.h * 4);
         Assert.Equal(sum, book.bytes);
     }
 
