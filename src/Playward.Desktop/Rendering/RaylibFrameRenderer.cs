@@ -130,10 +130,16 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
                 var (sprite, ppu) = key;
                 making[key] = Task.Run(() => ArtRasterizer.Rasterize(sprite, ppu, TextureBook<(Sprite, float)>.Padding));
             }
+        // Pictures are packed together once the whole lot is made, tallest first, so they share as few atlases as can be.
         bool hidden = ScreenFade.alpha >= HiddenBehindFade;
-        if (!hidden)
-            foreach (var key in missing) making[key].Wait();
-        UploadMade();
+        bool allMade = true;
+        foreach (var task in making.Values)
+        {
+            if (task.IsCompleted) continue;
+            if (hidden) { allMade = false; break; }
+            task.Wait();
+        }
+        if (allMade) UploadMade();
         if (missing.Count == 0) return;
         for (int i = 0; i < count; i++)
         {
@@ -148,7 +154,7 @@ public sealed unsafe class RaylibFrameRenderer : IDisposable
     private readonly Dictionary<(Sprite, float), Task<SKBitmap?>> making = new();
     private readonly List<((Sprite, float) key, SKBitmap? bitmap)> made = new();
 
-    /// <summary>Packs and uploads every picture whose rasterising has finished, tallest first (shelves pack tighter).</summary>
+    /// <summary>Packs and uploads the pictures made, tallest first (shelves pack tighter).</summary>
     private void UploadMade()
     {
         made.Clear();

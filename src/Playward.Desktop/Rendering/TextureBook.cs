@@ -27,7 +27,7 @@ public readonly record struct AtlasSlot(uint texture, Vector4 uv)
 /// <summary>
 /// Which pictures are held in which textures, with no GPU of its own, so its book-keeping can be checked anywhere.
 /// Pictures are packed side by side into pages (texture atlases), in shelves, so a room draws from a handful of
-/// textures; a picture bigger than a scene's first (smaller) page gets a texture of its own. Each scene packs into pages of its own.
+/// textures; a picture bigger than half a page gets a texture of its own. Each scene packs into pages of its own.
 /// When the scene changes, the pages the new scene does not use are freed: a page stays only while at least half of
 /// what it holds was drawn in the new scene (the pictures of a freed page that are still wanted are made again).
 /// </summary>
@@ -35,17 +35,11 @@ public sealed class TextureBook<TKey> where TKey : notnull
 {
     public const int PageSide = 2048;
 
-    /// <summary>
-    /// A scene's first atlas is a quarter of the others: the loading screen and the menus fit in it, and a room's
-    /// overflow goes into full pages, so no scene holds a nearly empty big page.
-    /// </summary>
-    public const int FirstPageSide = PageSide / 2;
-
     /// <summary>Pixels round every picture, copies of its edge, so neighbours never bleed into each other.</summary>
     public const int Padding = 4;
 
     /// <summary>A padded picture wider or taller than this gets a texture of its own.</summary>
-    public const int SharedUpTo = FirstPageSide;
+    public const int SharedUpTo = PageSide / 2;
 
     private sealed class Shelf { public int y, height, x; }
 
@@ -114,17 +108,14 @@ public sealed class TextureBook<TKey> where TKey : notnull
             page = null!;
             x = y = 0;
             bool placed = false;
-            bool firstOfScene = true;
             foreach (var p in allPages)
             {
                 if (p.scene != scene || !p.shared) continue;
-                firstOfScene = false;
                 if (TryPlace(p, pw, ph, out x, out y)) { page = p; placed = true; break; }
             }
             if (!placed)
             {
-                int side = firstOfScene ? FirstPageSide : PageSide;
-                page = NewPage(side, side);
+                page = NewPage(PageSide, PageSide);
                 page.shared = true;
                 TryPlace(page, pw, ph, out x, out y);
             }

@@ -151,17 +151,13 @@ public class DrawingHostTests
         var pages = new FakePages();
         var book = new TextureBook<string>(pages);
         book.NewScene();
-        // the scene's first atlas (1024x1024) holds 10 rows of 10 pictures of 100x100 (padding included), the next
-        // (2048x2048) 20 rows of 20
-        for (int i = 0; i < 500; i++) book.Add("p" + i, 100, 100, IntPtr.Zero);
+        // a 2048x2048 atlas holds 20 rows of 20 pictures of 100x100 (padding included); the 401st opens a second
+        for (int i = 0; i < 450; i++) book.Add("p" + i, 100, 100, IntPtr.Zero);
         Assert.Equal(2, pages.live.Count);
-        Assert.Equal(new[] { 1024, 2048 }, pages.live.Values.Select(p => p.w).Order());
         uint Texture(int i) { Assert.True(book.TryGet("p" + i, out var s)); return s!.Value.texture; }
-        Assert.Equal(Texture(0), Texture(99));
-        Assert.NotEqual(Texture(99), Texture(100));
-        Assert.Equal(Texture(100), Texture(499));
-        book.Add("p500", 100, 100, IntPtr.Zero);
-        Assert.Equal(3, pages.live.Count);
+        Assert.Equal(Texture(0), Texture(399));
+        Assert.NotEqual(Texture(399), Texture(400));
+        Assert.Equal(Texture(400), Texture(449));
     }
 
     [Fact]
