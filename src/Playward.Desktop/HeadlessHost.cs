@@ -10,7 +10,8 @@ namespace Playward.Desktop;
 /// </summary>
 public sealed class HeadlessHost : IFrameHost, IDisposable
 {
-    private readonly SkiaFrameRenderer skia = new();
+    // Made at the first screenshot: a run without one never loads SkiaSharp, which starts the run sooner.
+    private SkiaFrameRenderer? skia;
     private readonly List<DrawCommand> commands = new();
 
     private readonly FrameStats? stats;
@@ -51,6 +52,7 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
     {
         FrameBuilder.Build(commands);
         var cam = Camera.main;
+        skia ??= new SkiaFrameRenderer();
         skia.SavePng(path, commands, new FrameGeometry(Width, Height, cam), cam?.backgroundColor ?? Engine.Color.Black);
     }
 
@@ -58,7 +60,7 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
 
     public void Dispose()
     {
-        skia.Dispose();
+        skia?.Dispose();
         stats?.Dispose();
     }
 }
