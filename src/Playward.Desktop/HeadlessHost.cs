@@ -10,11 +10,16 @@ namespace Playward.Desktop;
 /// </summary>
 public sealed class HeadlessHost : IFrameHost, IDisposable
 {
-    private readonly SkiaFrameRenderer skia = new();
+    // Made at the first screenshot: a run without one never loads SkiaSharp, which starts the run sooner.
+    private SkiaFrameRenderer? skia;
     private readonly List<DrawCommand> commands = new();
 
-    public HeadlessHost(int width, int height)
+    private readonly FrameStats? stats;
+
+    /// <summary>A host of <paramref name="width"/> by <paramref name="height"/> pixels; it owns <paramref name="stats"/> when given.</summary>
+    public HeadlessHost(int width, int height, FrameStats? stats = null)
     {
+        this.stats = stats;
         Width = width;
         Height = height;
         Screen.width = width;
@@ -28,7 +33,13 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
 
     public bool RunFrame()
     {
+        stats?.BeginFrame();
         EngineLoop.Frame(ScriptDriver.FrameSeconds);
+        if (stats is not null)
+        {
+            stats.UpdateDone();
+            stats.EndFrame();
+        }
         if (!firstFrameRun)
         {
             firstFrameRun = true;
@@ -41,10 +52,15 @@ public sealed class HeadlessHost : IFrameHost, IDisposable
     {
         FrameBuilder.Build(commands);
         var cam = Camera.main;
+        skia ??= new SkiaFrameRenderer();
         skia.SavePng(path, commands, new FrameGeometry(Width, Height, cam), cam?.backgroundColor ?? Engine.Color.Black);
     }
 
     public void Dump(string path) => StateDump.Write(path, Height);
 
-    public void Dispose() => skia.Dispose();
+    public void Dispose()
+    {
+        skia?.Dispose();
+        stats?.Dispose();
+    }
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Playward.Desktop;
 
-/// <summary>The command line: playward [--scene NAME] [--data-dir DIR] [--size WxH] [--fullscreen] [--seed N] [--headless] [--script FILE] [--log FILE] [--network online|offline]</summary>
+/// <summary>The command line: playward [--scene NAME] [--data-dir DIR] [--size WxH] [--fullscreen] [--seed N] [--headless] [--script FILE] [--log FILE] [--network online|offline] [--stats FILE]</summary>
 public sealed class HostOptions
 {
     public string? scene;
@@ -14,10 +14,12 @@ public sealed class HostOptions
     public string? script;
     public string? logFile;
     public bool? network;
+    public string? stats;
 
     public const string Usage =
         "usage: playward [--scene NAME] [--data-dir DIR] [--size WxH] [--fullscreen] [--seed N]\n" +
-        "                [--headless] [--script FILE] [--log FILE] [--network online|offline]";
+        "                [--headless] [--script FILE] [--log FILE] [--network online|offline]\n" +
+        "                [--stats FILE]";
 
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a readable message on a bad one.</summary>
     public static HostOptions Parse(string[] args)
@@ -56,6 +58,7 @@ public sealed class HostOptions
                 case "--headless": o.headless = true; break;
                 case "--script": o.script = Next(); break;
                 case "--log": o.logFile = Next(); break;
+                case "--stats": o.stats = Next(); break;
                 case "--network":
                     {
                         var v = Next();

@@ -28,14 +28,16 @@ public static class Program
         catch (ArgumentException e) { Console.Error.WriteLine($"playward: {e.Message}"); return 2; }
 
         IFrameHost host;
+        var stats = options.stats is null ? null : FrameStats.Open(options.stats);
         try
         {
             if (!options.headless && DisplayProbe.WhyNoWindow() is { } reason)
                 throw new InvalidOperationException(reason);
-            host = options.headless ? new HeadlessHost(options.width, options.height) : new WindowHost(options, options.script is not null);
+            host = options.headless ? new HeadlessHost(options.width, options.height, stats) : new WindowHost(options, options.script is not null, stats);
         }
         catch (Exception e)
         {
+            stats?.Dispose();
             Log.Error($"Cannot open the game window: {e.Message}");
             Log.Info("Playward stopped (exit code 4)");
             return 4;

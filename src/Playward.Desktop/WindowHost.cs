@@ -17,17 +17,25 @@ public sealed class WindowHost : IFrameHost, IDisposable
     private readonly List<DrawCommand> commands = new();
     private readonly RaylibAudioOutput? audio;
     private readonly bool scripted;
+    private readonly FrameStats? stats;
     private bool closed;
 
-    public WindowHost(HostOptions options, bool scripted)
+    /// <summary>Opens the window; it owns <paramref name="stats"/> once it is open.</summary>
+    public WindowHost(HostOptions options, bool scripted, FrameStats? stats = null)
     {
         this.scripted = scripted;
+        this.stats = stats;
+        DisplayProbe.StopCleanlyWhenTheDisplayGoes();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        // No multisampling: the art comes anti-aliased from its rasteriser and the renderer gives lines and discs soft
+        // rims of their own, so 4x multisampling bought nothing to see at up to three times the cost of a frame.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(options.width, options.height, "Playward");
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is a display available?)");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a quit key
-        Raylib.SetTargetFPS(60);
+        // A script's frames are 1/60 s of game time whatever the clock says, so a scripted window runs them as fast
+        // as it can (like the headless host); played by hand the window holds 60 frames a second.
+        Raylib.SetTargetFPS(scripted ? 0 : 60);
         if (options.fullscreen) Raylib.ToggleFullscreen();
         renderer.LoadFont();
         audio = RaylibAudioOutput.TryOpen();
@@ -72,23 +80,44 @@ public sealed class WindowHost : IFrameHost, IDisposable
     public bool RunFrame()
     {
         if (closed || Raylib.WindowShouldClose()) { closed = true; return false; }
+        stats?.BeginFrame();
         UpdateScreenSize();
         ReadInput();
         float dt = scripted ? ScriptDriver.FrameSeconds : Raylib.GetFrameTime();
         EngineLoop.Frame(dt);
         audio?.Pump();
+        stats?.UpdateDone();
         DrawFrame();
+        if (stats is not null)
+        {
+            renderer.Report(stats);
+            stats.EndFrame();
+        }
         return !GameApp.QuitRequested;
     }
+
+    private Scene? drawnScene;
 
     private void DrawFrame()
     {
         FrameBuilder.Build(commands);
+        stats?.BuildDone();
+        // The first frame of a new scene: its pictures go into atlases of its own, and once it is drawn the
+        // textures of the scene left that it does not use are freed.
+        bool newScene = !ReferenceEquals(SceneManager.activeScene, drawnScene);
+        if (newScene)
+        {
+            drawnScene = SceneManager.activeScene;
+            renderer.NewScene();
+        }
         var cam = Camera.main;
         Raylib.BeginDrawing();
         renderer.Draw(commands, new FrameGeometry(Screen.width, Screen.height, cam), cam?.backgroundColor ?? Engine.Color.Black);
         if (GameApp.VibrationCueFrames > 0) DrawVibrationCue();
+        stats?.DrawDone();
         Raylib.EndDrawing();
+        stats?.SwapDone();
+        if (newScene) renderer.ReleaseUnused();
         if (!firstFrameDrawn)
         {
             firstFrameDrawn = true;
@@ -137,5 +166,6 @@ public sealed class WindowHost : IFrameHost, IDisposable
         renderer.Dispose();
         audio?.Dispose();
         Raylib.CloseWindow();
+        stats?.Dispose();
     }
 }

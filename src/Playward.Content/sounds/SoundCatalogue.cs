@@ -3,8 +3,11 @@ using Playward.Engine;
 namespace Playward.Content.Sounds;
 
 /// <summary>
-/// Every sound of the game, synthesised in code the first time it is asked for and kept for the run.
-/// One-shots have soft edges, loops run into their own start without a seam, and nothing peaks above 0.8.
+/// Every sound of the game, synthesised in code and kept for the run. Sounds are made on other threads: asking for one
+/// gives its clip at once, its samples following (a loop starts playing when they come; asking for the samples waits).
+/// The first ask also starts making the rest of the catalogue in the background, so the rooms' sounds are ready before
+/// the child gets there. One-shots have soft edges, loops run into their own start without a seam, and nothing peaks
+/// above 0.8.
 /// </summary>
 public static class SoundCatalogue
 {
@@ -78,15 +81,44 @@ public static class SoundCatalogue
     public static AudioClip Get(SoundKey key)
     {
         string name = key.name ?? "";
+        AudioClip clip;
         lock (gate)
         {
-            if (cache.TryGetValue(name, out var clip)) return clip;
+            if (cache.TryGetValue(name, out var made)) return made;
             if (!recipes.TryGetValue(name, out var recipe))
             {
                 Log.Error($"Sound '{name}' is not in the catalogue; playing silence");
                 return cache[name] = new AudioClip(name, new float[Synth.Samples(0.05)], Synth.Rate);
             }
-            return cache[name] = new AudioClip(name, recipe(), Synth.Rate);
+            clip = cache[name] = new AudioClip(name, Task.Run(recipe), Synth.Rate);
+        }
+        MakeTheRestSoon();
+        return clip;
+    }
+
+    private static int restStarted;
+
+    /// <summary>Once: every sound not asked for yet is made on one background thread, one after the other.</summary>
+    private static void MakeTheRestSoon()
+    {
+        if (Interlocked.Exchange(ref restStarted, 1) != 0) return;
+        var thread = new Thread(MakeTheRest) { IsBackground = true, Name = "sound catalogue", Priority = ThreadPriority.BelowNormal };
+        thread.Start();
+    }
+
+    private static void MakeTheRest()
+    {
+        foreach (var (name, recipe) in recipes)
+        {
+            TaskCompletionSource<float[]> making;
+            lock (gate)
+            {
+                if (cache.ContainsKey(name)) continue;
+                making = new TaskCompletionSource<float[]>(TaskCreationOptions.RunContinuationsAsynchronously);
+                cache[name] = new AudioClip(name, making.Task, Synth.Rate);
+            }
+            try { making.SetResult(recipe()); }
+            catch (Exception e) { making.SetException(e); }
         }
     }
 

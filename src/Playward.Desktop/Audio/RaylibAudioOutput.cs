@@ -13,6 +13,10 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioClip, Sound> sounds = new();
     private readonly Dictionary<int, (Sound alias, bool loop)> voices = new();
 
+    // Voices asked for before their clip's samples were made: they start when the samples come.
+    private readonly Dictionary<int, (AudioClip clip, float volume, float pitch, bool loop)> waiting = new();
+    private readonly List<int> pumped = new();
+
     /// <summary>Opens the audio device; returns null (and logs once) when there is none.</summary>
     public static RaylibAudioOutput? TryOpen()
     {
@@ -54,6 +58,11 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Play(int voice, AudioClip clip, float volume, float pitch, bool loop)
     {
+        if (!clip.isReady)
+        {
+            waiting[voice] = (clip, volume, pitch, loop);
+            return;
+        }
         if (clip.samples.Length == 0) return;
         var alias = Raylib.LoadSoundAlias(SoundFor(clip));
         Raylib.SetSoundVolume(alias, volume);
@@ -64,6 +73,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Stop(int voice)
     {
+        waiting.Remove(voice);
         if (!voices.Remove(voice, out var v)) return;
         Raylib.StopSound(v.alias);
         Raylib.UnloadSoundAlias(v.alias);
@@ -71,20 +81,38 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Update(int voice, float volume, float pitch, bool loop)
     {
+        if (waiting.TryGetValue(voice, out var w)) waiting[voice] = (w.clip, volume, pitch, loop);
         if (!voices.TryGetValue(voice, out var v)) return;
         Raylib.SetSoundVolume(v.alias, volume);
         Raylib.SetSoundPitch(v.alias, pitch);
         voices[voice] = (v.alias, loop);
     }
 
-    /// <summary>Keeps loops going and frees finished one-shots; once a frame.</summary>
+    /// <summary>Starts the voices whose samples have come, keeps loops going and frees finished one-shots; once a frame.</summary>
     public void Pump()
     {
-        foreach (var (id, v) in voices.ToArray())
+        if (waiting.Count > 0)
+        {
+            pumped.Clear();
+            foreach (var (id, w) in waiting) if (w.clip.isReady) pumped.Add(id);
+            foreach (var id in pumped)
+            {
+                var w = waiting[id];
+                waiting.Remove(id);
+                Play(id, w.clip, w.volume, w.pitch, w.loop);
+            }
+        }
+        pumped.Clear();
+        foreach (var (id, v) in voices)
         {
             if (Raylib.IsSoundPlaying(v.alias)) continue;
             if (v.loop) Raylib.PlaySound(v.alias);
-            else { Raylib.UnloadSoundAlias(v.alias); voices.Remove(id); }
+            else pumped.Add(id);
+        }
+        foreach (var id in pumped)
+        {
+            Raylib.UnloadSoundAlias(voices[id].alias);
+            voices.Remove(id);
         }
     }
 
@@ -92,6 +120,7 @@ public sealed unsafe class RaylibAudioOutput : IAudioOutput, IDisposable
     {
         foreach (var v in voices.Values) { Raylib.StopSound(v.alias); Raylib.UnloadSoundAlias(v.alias); }
         voices.Clear();
+        waiting.Clear();
         foreach (var s in sounds.Values) Raylib.UnloadSound(s);
         sounds.Clear();
         Raylib.CloseAudioDevice();

@@ -91,6 +91,8 @@ internal static class AudioSystem
         foreach (var s in sources)
         {
             if (!s.playing || s.playingClip is null) continue;
+            // A loop whose samples are still being made is silent until they come; it starts from its beginning then.
+            if (s.loop && !s.playingClip.isReady) continue;
             s.playedFor += dt * s.pitch;
             if (s.playedFor >= s.playingClip.length)
             {
