@@ -67,6 +67,8 @@ public static class ArtCatalogue
         foreach (var (name, size, pivot, draw) in GateArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in AdArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in LoadingArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
+        // The ward's machines.
+        foreach (var (name, size, pivot, draw) in WardMachinesArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
     }
 
     private static readonly Dictionary<string, Sprite> cache = new();

@@ -176,6 +176,15 @@ public readonly record struct ArtKey(string name)
 
     public static ArtKey AdBadge(string habit) => new($"ad_badge_{habit}");
 
+    // The ward's machines: the beds' buttons, the oxygen mask, the air-conditioner and its remote.
+    public static ArtKey WardBedSwitchUp => new("ward_bed_switch_up");
+    public static ArtKey WardBedSwitchDown => new("ward_bed_switch_down");
+    public static ArtKey WardOxygenMask => new("ward_oxygen_mask");
+    public static ArtKey WardAcUnit => new("ward_ac_unit");
+    public static ArtKey WardAcDisplayCool => new("ward_ac_display_cool");
+    public static ArtKey WardAcDisplayOff => new("ward_ac_display_off");
+    public static ArtKey WardAcRemote => new("ward_ac_remote");
+
     private static string Colour(BedColour colour) => colour switch
     {
         BedColour.Blue => "blue",

@@ -26,6 +26,13 @@ public class Interactable : Behaviour
     /// <summary>The item can be picked up. Devices, characters and the drawer switch it off and on.</summary>
     public bool isAllowToDrag = true;
 
+    /// <summary>
+    /// Held still by a device for a short sequence (a patient settling on a ward bed for its first seconds). The hold
+    /// dies with the room, so the room file writes such an item as draggable. Set it through <see cref="LockForDevice"/>
+    /// and clear it through <see cref="UnlockFromDevice"/>.
+    /// </summary>
+    public bool isLockedByDevice;
+
     /// <summary>When nothing around the released item takes it, look straight below it.</summary>
     public bool isCheckDownwards = true;
 
@@ -131,6 +138,20 @@ public class Interactable : Behaviour
     // ---------------------------------------------------------------- events and sounds
 
     /// <summary>Raises <see cref="OnTouchDown"/> (dragging calls it at pick-up; scenes may bind it to clips or controls).</summary>
+    /// <summary>A device holds the item still for a while: it cannot be picked up until <see cref="UnlockFromDevice"/>.</summary>
+    public void LockForDevice()
+    {
+        isAllowToDrag = false;
+        isLockedByDevice = true;
+    }
+
+    /// <summary>The device lets the item go: it can be picked up again.</summary>
+    public void UnlockFromDevice()
+    {
+        isAllowToDrag = true;
+        isLockedByDevice = false;
+    }
+
     public void StartAction() => Handlers.Each(OnTouchDown, h => h(), $"a pick-up handler of '{name}'");
 
     /// <summary>Raises <see cref="OnTouchEnded"/>.</summary>
@@ -660,6 +681,7 @@ public class Interactable : Behaviour
             transform.localRotation = originalRotation;
         }
         isAllowToDrag = initAllowToDrag;
+        isLockedByDevice = false;
         ChangeMySortingOrderAccordingToPlace(initSortingOrder, SortingLayerNames.Default);
     }
 

@@ -20,4 +20,15 @@ public static class SettingsKeys
     /// order from their height when they wake.
     /// </summary>
     public static string RoomSaved(string sceneName) => sceneName;
+
+    // The ward's beds.
+
+    /// <summary>1 once the ward has been saved: only then do the ward's beds take back their saved heights.</summary>
+    public const string WardSaved = "WardSaved";
+
+    /// <summary>The blue ward bed's height: 1 raised, 0 lowered.</summary>
+    public const string BedUpBlue = "BedUpBlue";
+
+    /// <summary>The pink ward bed's height: 1 raised, 0 lowered.</summary>
+    public const string BedUpPink = "BedUpPink";
 }

@@ -229,7 +229,8 @@ public class StateSaverAndLoader : Behaviour
             data.arrayOfLocalScaleX[j] = item.transform.localScale.X;
             data.arrayOfBaseSortingOrder[j] = item.GetLowesetSortingOrder();
             data.arrayOfSortingLayerName[j] = LayerOf(item);
-            data.arrayOfIsAllowToDrag[j] = item.isAllowToDrag;
+            // A device's short hold dies with the room: written as draggable, or the item would come back locked for good.
+            data.arrayOfIsAllowToDrag[j] = item.isAllowToDrag || item.isLockedByDevice;
             data.arrayOfActiveStatus[j] = item.sceneObject.activeSelf;
         }
 

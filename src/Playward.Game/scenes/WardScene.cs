@@ -96,8 +96,8 @@ public static class WardScene
         // The people: they lie down on the beds, sit on the chairs, stand on the cabinets, the rug and in the chest.
         var lie = CharacterAnimations.LieClip();
         var sit = CharacterAnimations.SitClip();
-        Furniture.LyingPlace(room, blueBed, lie);
-        Furniture.LyingPlace(room, pinkBed, lie);
+        var blueLying = Furniture.LyingPlace(room, blueBed, lie);
+        var pinkLying = Furniture.LyingPlace(room, pinkBed, lie);
         room.AcceptPeople(blueChair, sit);
         room.AcceptPeople(pinkChair, sit);
         room.AcceptPeople(blueCabinet);
@@ -113,6 +113,22 @@ public static class WardScene
         Stethoscope.Build(room, new Vector3(-5.55f, 0.35f, 0f), 4, hands.Prepend(pinkCabinet).Prepend(blueCabinet).ToArray());
 
         Props(room, blueCabinet);
+        Machines(room, blueBed, pinkBed, blueLying, pinkLying, hands.ToArray());
+    }
+
+    /// <summary>
+    /// Each bed's up and down buttons at its foot end and its oxygen mask on a hook by the bed, and the air-conditioner
+    /// high on the wall with its remote by the toy chest. The wall at the blue bed's head end is kept clear for its
+    /// heart-rate monitor.
+    /// </summary>
+    private static void Machines(RoomContents room, PlacingObjectData blueBed, PlacingObjectData pinkBed,
+        PlacingObjectData blueLying, PlacingObjectData pinkLying, PlacingObjectData[] hands)
+    {
+        WardMachines.BedLift(room, blueBed, pink: false, 20);
+        WardMachines.BedLift(room, pinkBed, pink: true, 24);
+        WardMachines.OxygenMask(room, "Blue Oxygen Mask", blueLying, new Vector3(-7.05f, 0.75f, 0f), 4, hands);
+        WardMachines.OxygenMask(room, "Pink Oxygen Mask", pinkLying, new Vector3(7.2f, 0.75f, 0f), 4, hands);
+        WardMachines.AirConditioner(room, new Vector3(6.4f, 3.75f, 0f), new Vector3(4.7f, 1.0f, 0f), 3);
     }
 
     /// <summary>

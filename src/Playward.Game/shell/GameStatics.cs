@@ -28,6 +28,9 @@ public static class GameStatics
         (typeof(MobAdsNetwork), MobAdsNetwork.ResetStatics),
         (typeof(DeploymentSettings), DeploymentSettings.Reset),
         (typeof(AnalyticsReporter), AnalyticsReporter.Reset),
+        // The ward's bed switches.
+        (typeof(WardBedHandler1), WardBedHandler1.ResetStatics),
+        (typeof(WardBedHandler2), WardBedHandler2.ResetStatics),
     };
 
     /// <summary>The types whose statics <see cref="ResetAll"/> puts back.</summary>
