@@ -82,10 +82,10 @@ internal static class WardMachinesArt
     private static void Display(SKCanvas c, bool on)
     {
         float w = AcDisplaySize.X, h = AcDisplaySize.Y;
-        Shapes.Box(c, new SKRect(0.02f, 0.02f, w - 0.02f, h - 0.02f), 0.06f, on ? new SKColor(0x2E, 0x7C, 0xC8) : Palette.Ink);
+        Shapes.Box(c, new SKRect(0.02f, 0.02f, w - 0.02f, h - 0.02f), 0.06f, on ? new SKColor(0x2E, 0x7C, 0xC8) : new SKColor(0x3C, 0x3A, 0x8C));
         if (!on)
         {
-            Shapes.Circle(c, w / 2, h / 2, 0.04f, new SKColor(0x6A, 0x6F, 0x90));
+            Shapes.Circle(c, w / 2, h / 2, 0.05f, Palette.Red);
             return;
         }
         using var flake = Shapes.Stroke(Frost, 0.03f);

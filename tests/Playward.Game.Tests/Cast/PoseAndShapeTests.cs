@@ -188,7 +188,8 @@ public class PoseAndShapeTests : GameTestBase
         Assert.True(lying.Find("Gown")!.GetComponent<MeshSprite>()!.enabled);
         Assert.False(lying.Find("Pyjama")!.GetComponent<MeshSprite>()!.enabled);
 
-        // Lifted out, he stands again, on the layer of what is being carried.
+        // Lifted out once he has settled, he stands again, on the layer of what is being carried.
+        Frames((int)(WardBedHandler.SettleSeconds * 60) + 2);
         ItemMover.instance!.OnTouchBegin(new Vector3(Screen(body.bounds.center), 0f));
         Assert.Same(boy.sceneObject, ItemMover.selectedItem);
         Frames(2);

@@ -8,7 +8,9 @@ public class ThreadRestoreTests : WardVisitTestBase
 {
     private static LineRenderer Tube()
     {
-        var tubes = SceneObject.FindAllWithTag(Tags.Thread).Select(t => t.GetComponent<LineRenderer>()).OfType<LineRenderer>().ToArray();
+        // The stethoscope's own tube (the oxygen masks have theirs).
+        var tubes = SceneObject.FindAllWithTag(Tags.Thread).Where(t => t.name.StartsWith("Stethoscope"))
+            .Select(t => t.GetComponent<LineRenderer>()).OfType<LineRenderer>().ToArray();
         return Assert.Single(tubes);
     }
 
