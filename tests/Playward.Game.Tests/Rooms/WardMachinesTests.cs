@@ -146,6 +146,24 @@ public class WardMachinesTests : GameTestBase
     }
 
     [Fact]
+    public void The_ward_is_marked_saved_only_once_its_room_file_is_written()
+    {
+        LoadWard();
+        var saver = StateSaverAndLoader.instance!;
+        string real = saver.pathName;
+        // A file where the room file's folder should be: the write fails.
+        string blocker = Path.Combine(testDataFolder, "blocker");
+        Directory.CreateDirectory(testDataFolder);
+        File.WriteAllText(blocker, "");
+        saver.pathName = Path.Combine(blocker, "ward.dat");
+        saver.SaveTheState();
+        Assert.False(Settings.HasKey(SettingsKeys.WardSaved));
+        saver.pathName = real;
+        saver.SaveTheState();
+        Assert.Equal(1, Settings.GetInt(SettingsKeys.WardSaved));
+    }
+
+    [Fact]
     public void The_air_conditioner_starts_on_its_second_picture_and_taps_show_0_1_0()
     {
         LoadWard();
