@@ -7,7 +7,7 @@ namespace Playward.Content.Art;
 internal static class WardMachinesArt
 {
     public const float SwitchSize = 0.6f;
-    public static readonly Vector2 MaskSize = new(0.62f, 0.52f);
+    public static readonly Vector2 MaskSize = new(0.74f, 0.62f);
     public static readonly Vector2 AcSize = new(2.6f, 0.95f);
     public static readonly Vector2 AcDisplaySize = new(0.62f, 0.3f);
     public static readonly Vector2 RemoteSize = new(0.42f, 0.8f);
