@@ -230,6 +230,38 @@ public class RoomFixtureTests : GameTestBase
         Assert.Equal(0, EngineLoop.exceptionCount);
     }
 
+    private sealed class CountingSwitch : Behaviour, IBedSwitch
+    {
+        public int ended;
+        public bool sawComplete;
+
+        public void CheckXrayBed()
+        {
+            ended++;
+            sawComplete = GameManager.animationComplete;
+        }
+    }
+
+    [Fact]
+    public void The_bed_calls_hand_the_end_of_the_animation_to_the_switch_they_name()
+    {
+        var bed = new SceneObject("Bed").AddComponent<AnimationScript>();
+        var up = new SceneObject("Up").AddComponent<CountingSwitch>();
+        var down = new SceneObject("Down").AddComponent<CountingSwitch>();
+        bed.up = up.sceneObject;
+        bed.down = down.sceneObject;
+        bed.IsBedUp();
+        Assert.Equal((1, 0), (up.ended, down.ended));
+        Assert.True(up.sawComplete);
+        bed.IsBedDown();
+        Assert.Equal((1, 1), (up.ended, down.ended));
+        // The ward's calls look for the ward's own switches: these are not, so nothing is called.
+        bed.IsWardBedUp();
+        bed.IsWardBed1Down();
+        Assert.Equal((1, 1), (up.ended, down.ended));
+        Assert.Equal(0, EngineLoop.exceptionCount);
+    }
+
     [Fact]
     public void Rebind_lets_the_prop_be_tapped_and_returns_it_to_its_resting_state()
     {
