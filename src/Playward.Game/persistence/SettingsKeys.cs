@@ -20,4 +20,21 @@ public static class SettingsKeys
     /// order from their height when they wake.
     /// </summary>
     public static string RoomSaved(string sceneName) => sceneName;
+
+    // The nursery and the heart-rate monitors.
+
+    /// <summary>1 once the nursery's room file has been written: its monitor and tap come back as they were left.</summary>
+    public const string NurserySaved = "NurserySaved";
+
+    /// <summary>1 once the ward's room file has been written: its machines come back as they were left.</summary>
+    public const string WardSaved = "WardSaved";
+
+    /// <summary>The nursery's heart-rate monitor: 1 lit, 0 dark.</summary>
+    public const string IsMachineOn = "isMachineOn";
+
+    /// <summary>The ward's heart-rate monitor by the blue bed: 1 lit, 0 dark.</summary>
+    public const string IsMachineOn1 = "isMachineOn1";
+
+    /// <summary>The nursery's washbasin tap: 1 running, 0 shut.</summary>
+    public const string IsOpen = "IsOpen";
 }

@@ -49,6 +49,9 @@ public class StateSaverAndLoader : Behaviour
     /// <summary>Full path of the room's clothes file, beside the room file ("" when there is none).</summary>
     public string clothesPathName = "";
 
+    /// <summary>The settings key set to 1 once the room file is written (the room's saved flag); empty for none.</summary>
+    public string savedFlagKey = "";
+
     public Camera? myCamera;
 
     /// <summary>True from scene start until the saved layout has been put back (or found unusable).</summary>
@@ -178,8 +181,10 @@ public class StateSaverAndLoader : Behaviour
             return;
         }
         // The clothes file goes right after the room file, and only with it: it describes the room file's people.
-        if (AtomicFile.TryWriteAllBytes(pathName, bytes) && clothesPathName.Length > 0)
-            AtomicFile.TryWriteAllBytes(clothesPathName, clothes);
+        if (!AtomicFile.TryWriteAllBytes(pathName, bytes)) return;
+        if (clothesPathName.Length > 0) AtomicFile.TryWriteAllBytes(clothesPathName, clothes);
+        // The room's machines come back as they were left only once a room file stands beside them.
+        if (savedFlagKey.Length > 0) Settings.SetInt(savedFlagKey, 1);
     }
 
     /// <summary>

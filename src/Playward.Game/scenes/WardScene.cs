@@ -113,6 +113,9 @@ public static class WardScene
         Stethoscope.Build(room, new Vector3(-5.55f, 0.35f, 0f), 4, hands.Prepend(pinkCabinet).Prepend(blueCabinet).ToArray());
 
         Props(room, blueCabinet);
+
+        // The heart-rate monitor on the wall at the blue bed's head end.
+        HeartRateMonitorKit.Build(room, "Heart Rate Monitor", new Vector3(-11.2f, 0.05f, 0f), 0.75f, 3);
     }
 
     /// <summary>

@@ -13,8 +13,9 @@ public static class SceneTable
     {
         new(SceneNames.MainMenu, 0, SceneKind.Menu, MainMenuScene.Build),
         Room(SceneNames.Lobby, 1, () => HospitalLobbyScene.Plan, back: SceneNames.MainMenu, next: SceneNames.Ward),
-        Room(SceneNames.Ward, 2, () => WardScene.Plan, back: SceneNames.Lobby),
-        Room(SceneNames.Nursery, 3),
+        Room(SceneNames.Ward, 2, () => WardScene.Plan, back: SceneNames.Lobby, next: SceneNames.Nursery, saved: SettingsKeys.WardSaved),
+        // The nursery leads on to the X-ray room, which is reached by name whether or not it is built yet.
+        Room(SceneNames.Nursery, 3, () => NurseryScene.Plan, back: SceneNames.Ward, next: SceneNames.XRayAndCT, saved: SettingsKeys.NurserySaved),
         Room(SceneNames.XRayAndCT, 4),
         Room(SceneNames.Pharmacy, 5),
         Room(SceneNames.Canteen, 6),
@@ -61,9 +62,10 @@ public static class SceneTable
     public static IEnumerable<SceneEntry> BuiltRooms => Built.Where(e => e.Kind == SceneKind.Room);
 
     /// <summary>A room's entry: built on the room template when it has a plan, a name only until then.</summary>
-    private static SceneEntry Room(string name, int number, Func<RoomPlan>? plan = null, string? back = null, string? next = null)
+    private static SceneEntry Room(string name, int number, Func<RoomPlan>? plan = null, string? back = null, string? next = null,
+        string? saved = null)
     {
-        var entry = new SceneEntry(name, number, SceneKind.Room, null) { Back = back, Next = next, Room = plan };
+        var entry = new SceneEntry(name, number, SceneKind.Room, null) { Back = back, Next = next, Room = plan, SavedFlag = saved };
         return plan is null ? entry : entry with { Build = _ => RoomTemplate.Build(entry, plan()) };
     }
 
