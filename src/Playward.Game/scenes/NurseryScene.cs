@@ -62,9 +62,10 @@ public static class NurseryScene
         HeartRateMonitorKit.Build(room, "Heart Rate Monitor", MonitorCentre, MonitorScale, 7);
 
         // The babies' things, each where it is kept.
+        // The changing pad keeps its middle free for someone to stand on.
         Small(room, "Nappy", ArtKey.ItemNappy, table, 0, SoundCatalogue.rustle);
-        Small(room, "Towel", ArtKey.ItemBabyTowel, table, 1, SoundCatalogue.rustle);
-        Small(room, "Baby Bottle", ArtKey.ItemBabyBottle, table, 2, SoundCatalogue.plop);
+        Small(room, "Towel", ArtKey.ItemBabyTowel, table, 2, SoundCatalogue.rustle);
+        Small(room, "Baby Bottle", ArtKey.ItemBabyBottle, blueCrib.things, 1, SoundCatalogue.plop);
         Small(room, "Blocks", ArtKey.ItemBlocks, shelfTop, 0, SoundCatalogue.thump);
         Small(room, "Rattle", ArtKey.ItemRattle, shelfTop, 1, SoundCatalogue.boing);
         Small(room, "Dummy", ArtKey.ItemDummy, shelfInside, 0, SoundCatalogue.plop);
@@ -78,7 +79,6 @@ public static class NurseryScene
         room.AcceptPeople(chair, sit);
         room.AcceptPeople(table);
         room.AcceptPeople(mat);
-        _ = blueCrib;
         build.PeopleDrawer();
     }
 
