@@ -69,6 +69,8 @@ public static class ArtCatalogue
         foreach (var (name, size, pivot, draw) in LoadingArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         // The ward's machines.
         foreach (var (name, size, pivot, draw) in WardMachinesArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
+        // The nursery and the heart-rate monitors.
+        foreach (var (name, size, pivot, draw) in NurseryArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
     }
 
     private static readonly Dictionary<string, Sprite> cache = new();
@@ -87,6 +89,9 @@ public static class ArtCatalogue
 
     /// <summary>The height of the ward's standing line above the background's centre, in world units.</summary>
     public static float wardGroundY => WardArt.Height / 2f - WardArt.StandLine;
+
+    /// <summary>The height of the nursery's standing line above the background's centre, in world units.</summary>
+    public static float nurseryGroundY => NurseryArt.Height / 2f - NurseryArt.StandLine;
 
     /// <summary>The height of the lobby's standing line above the background's centre, in world units.</summary>
     public static float lobbyGroundY => LobbyArt.Height / 2f - LobbyArt.StandLine;

@@ -141,6 +141,36 @@ public readonly record struct ArtKey(string name)
     public static ArtKey AdBubble => new("ad_bubble");
     public static ArtKey AdBarFrame => new("ad_bar_frame");
     public static ArtKey AdBarFill => new("ad_bar_fill");
+
+    // The nursery, its bath corner, the heart-rate monitor and the babies' things.
+    public static ArtKey NurseryBackground => new("nursery_background");
+    public static ArtKey NurserySign => new("nursery_sign");
+    public static ArtKey NurseryCribBack => new("nursery_crib_back");
+    public static ArtKey NurseryCribFront => new("nursery_crib_front");
+    public static ArtKey NurseryPinkCribBack => new("nursery_crib_pink_back");
+    public static ArtKey NurseryPinkCribFront => new("nursery_crib_pink_front");
+    public static ArtKey NurseryChangingTable => new("nursery_changing_table");
+    public static ArtKey NurseryRockingChair => new("nursery_rocking_chair");
+    public static ArtKey NurseryToyShelf => new("nursery_toy_shelf");
+    public static ArtKey NurseryPlayMat => new("nursery_play_mat");
+    public static ArtKey NurseryIncubator => new("nursery_incubator");
+    public static ArtKey NurseryWashbasin => new("nursery_washbasin");
+    public static ArtKey NurseryTap => new("nursery_tap");
+    public static ArtKey NurseryBathtub => new("nursery_bathtub");
+    public static ArtKey NurseryBubble => new("nursery_bubble");
+    public static ArtKey MonitorCase => new("monitor_case");
+    public static ArtKey MonitorScreenLit => new("monitor_screen_lit");
+    public static ArtKey MonitorScreenDark => new("monitor_screen_dark");
+    public static ArtKey MonitorStand => new("monitor_stand");
+    public static ArtKey ItemBabyBottle => new("item_baby_bottle");
+    public static ArtKey ItemRattle => new("item_rattle");
+    public static ArtKey ItemDummy => new("item_dummy");
+    public static ArtKey ItemNappy => new("item_nappy");
+    public static ArtKey ItemBlocks => new("item_blocks");
+    public static ArtKey ItemBabyTowel => new("item_baby_towel");
+
+    /// <summary>One of the heart-rate trace's blip shapes (0 to 2).</summary>
+    public static ArtKey MonitorBlip(int shape) => new($"monitor_blip_{shape}");
     // Families.
 
     /// <summary>A bed's frame, drawn behind whoever lies on it.</summary>

@@ -45,6 +45,10 @@ public static class SoundCatalogue
         ["cheer_tada"] = MenuSounds.TaDa,
         ["cheer_hooray"] = MenuSounds.Hooray,
         ["door_close"] = MenuSounds.DoorClose,
+        // The nursery and the heart-rate monitors.
+        ["monitor_beep"] = NurserySounds.MonitorBeep,
+        ["monitor_switch"] = NurserySounds.MonitorSwitch,
+        ["tap_squeak"] = NurserySounds.TapSqueak,
     };
 
     private static readonly Dictionary<string, AudioClip> cache = new();
@@ -76,6 +80,11 @@ public static class SoundCatalogue
     public static AudioClip curtainSwish => Get(SoundKey.CurtainSwish);
     public static AudioClip drawerCreak => Get(SoundKey.DrawerCreak);
     public static AudioClip plasterPeel => Get(SoundKey.PlasterPeel);
+
+    // The nursery and the heart-rate monitors.
+    public static AudioClip monitorBeep => Get(SoundKey.MonitorBeep);
+    public static AudioClip monitorSwitch => Get(SoundKey.MonitorSwitch);
+    public static AudioClip tapSqueak => Get(SoundKey.TapSqueak);
 
     /// <summary>The sound, made once. An unknown name logs an error and gives a short silence.</summary>
     public static AudioClip Get(SoundKey key)

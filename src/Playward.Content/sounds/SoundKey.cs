@@ -49,4 +49,9 @@ public readonly record struct SoundKey(string name)
     public static SoundKey CheerYay => new("cheer_yay");
     public static SoundKey CheerTada => new("cheer_tada");
     public static SoundKey CheerHooray => new("cheer_hooray");
+
+    // The nursery and the heart-rate monitors.
+    public static SoundKey MonitorBeep => new("monitor_beep");
+    public static SoundKey MonitorSwitch => new("monitor_switch");
+    public static SoundKey TapSqueak => new("tap_squeak");
 }

@@ -31,4 +31,18 @@ public static class SettingsKeys
 
     /// <summary>The pink ward bed's height: 1 raised, 0 lowered.</summary>
     public const string BedUpPink = "BedUpPink";
+
+    // The nursery and the heart-rate monitors.
+
+    /// <summary>1 once the nursery's room file has been written: its monitor and tap come back as they were left.</summary>
+    public const string NurserySaved = "NurserySaved";
+
+    /// <summary>The nursery's heart-rate monitor: 1 lit, 0 dark.</summary>
+    public const string IsMachineOn = "isMachineOn";
+
+    /// <summary>The ward's heart-rate monitor by the blue bed: 1 lit, 0 dark.</summary>
+    public const string IsMachineOn1 = "isMachineOn1";
+
+    /// <summary>The nursery's washbasin tap: 1 running, 0 shut.</summary>
+    public const string IsOpen = "IsOpen";
 }

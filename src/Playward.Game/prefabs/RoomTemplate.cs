@@ -40,7 +40,7 @@ public static class RoomTemplate
         // On the way out: next leads on and back leads back, both through the loading screen; the frozen room hides them.
         var navigation = ShellKit.ShellCanvas(NavigationCanvasName, NavigationSortingOrder);
         var buttons = new List<SceneObject>();
-        if (entry.Next is { } next)
+        if (NextButtonTarget(entry) is { } next)
             buttons.Add(room.AddButton(ShellKit.NextButton(SceneTable.NumberOf(next), navigation).sceneObject));
         if (entry.Back is { } back)
             buttons.Add(room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(back), navigation).sceneObject));
@@ -56,6 +56,13 @@ public static class RoomTemplate
         var state = RoomKit.RoomState(room, camera, BackKeyTarget(entry), entry.SavedFlag);
         return new BuiltRoom(camera, systems, drawer, navigation, pause, state);
     }
+
+    /// <summary>
+    /// Where the next button leads: the room after this one, once that room is built (until then there is no next
+    /// button, so the child is never led to a loading screen with nothing behind it).
+    /// </summary>
+    public static string? NextButtonTarget(SceneEntry entry)
+        => entry.Next is { } next && SceneTable.Find(next)?.Build is not null ? next : null;
 
     /// <summary>
     /// Where the back key leads: back, like the back button; in a build without the scene behind the room (a test game

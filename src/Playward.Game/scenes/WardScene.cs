@@ -129,6 +129,9 @@ public static class WardScene
         WardMachines.OxygenMask(room, "Blue Oxygen Mask", blueLying, new Vector3(-7.05f, 0.75f, 0f), 4, hands);
         WardMachines.OxygenMask(room, "Pink Oxygen Mask", pinkLying, new Vector3(7.2f, 0.75f, 0f), 4, hands);
         WardMachines.AirConditioner(room, new Vector3(6.4f, 3.75f, 0f), new Vector3(4.7f, 1.0f, 0f), 3);
+
+        // The heart-rate monitor on the wall at the blue bed's head end.
+        HeartRateMonitorKit.Build(room, "Heart Rate Monitor", new Vector3(-11.2f, 0.05f, 0f), 0.75f, 3);
     }
 
     /// <summary>

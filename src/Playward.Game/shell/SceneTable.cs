@@ -13,8 +13,9 @@ public static class SceneTable
     {
         new(SceneNames.MainMenu, 0, SceneKind.Menu, MainMenuScene.Build),
         Room(SceneNames.Lobby, 1, () => HospitalLobbyScene.Plan, back: SceneNames.MainMenu, next: SceneNames.Ward),
-        Room(SceneNames.Ward, 2, () => WardScene.Plan, back: SceneNames.Lobby, savedFlag: SettingsKeys.WardSaved),
-        Room(SceneNames.Nursery, 3),
+        Room(SceneNames.Ward, 2, () => WardScene.Plan, back: SceneNames.Lobby, next: SceneNames.Nursery, savedFlag: SettingsKeys.WardSaved),
+        // The nursery leads on to the X-ray room, which is reached by name whether or not it is built yet.
+        Room(SceneNames.Nursery, 3, () => NurseryScene.Plan, back: SceneNames.Ward, next: SceneNames.XRayAndCT, savedFlag: SettingsKeys.NurserySaved),
         Room(SceneNames.XRayAndCT, 4),
         Room(SceneNames.Pharmacy, 5),
         Room(SceneNames.Canteen, 6),

@@ -42,4 +42,9 @@ public static class Tags
 
     /// <summary>A menu or selection button whose press brings no cheer.</summary>
     public const string Ignore = "Ignore";
+
+    // The heart-rate monitors.
+
+    /// <summary>A blip of a heart-rate trace on its way across the monitor's screen.</summary>
+    public const string HeartRateLeft = "HeartRateLeft";
 }

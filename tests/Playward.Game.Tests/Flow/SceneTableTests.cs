@@ -117,7 +117,7 @@ public class SceneTableTests : GameTestBase
         // The way out: the buttons lead where the table says, the back key too, and the pause hides the buttons.
         var buttons = All<GoToNextSceneScript>().ToDictionary(b => b.sceneObject.name, b => b.sceneNumber);
         var expected = new Dictionary<string, int> { [ShellKit.BackButtonName] = SceneTable.NumberOf(entry.Back!) };
-        if (entry.Next is { } next) expected[ShellKit.NextButtonName] = SceneTable.NumberOf(next);
+        if (RoomTemplate.NextButtonTarget(entry) is { } next) expected[ShellKit.NextButtonName] = SceneTable.NumberOf(next);
         Assert.Equal(expected, buttons);
         Assert.Equal(entry.Back, Assert.Single(All<BackButtonScript>()).goToSceneName);
         var pause = Assert.Single(All<SettingScript>());

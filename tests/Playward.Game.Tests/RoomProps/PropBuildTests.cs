@@ -26,7 +26,8 @@ public class PropBuildTests : GameTestBase
         LoadRoom(room);
         var background = SceneObject.Find("Background")!.GetComponent<SpriteRenderer>()!.bounds;
         var props = All<ObjectGenerator>().Cast<Behaviour>().Concat(All<SwitcherObject>()).Concat(All<StateChangerObject>())
-            .Concat(All<LockerObject>()).Select(b => b.sceneObject).Distinct().ToList();
+            .Concat(All<LockerObject>()).Concat(All<ActivateHeartRateMachine>()).Concat(All<TapHandler>())
+            .Select(b => b.sceneObject).Distinct().ToList();
         Assert.NotEmpty(props);
         foreach (var prop in props)
         {

@@ -70,8 +70,11 @@ public class RoomStateWiringTests : GameTestBase
     public void A_saved_room_comes_back_with_every_object_under_the_same_parent(string room)
     {
         LoadRoom(room);
+        // The heart-rate monitors' blips come and go as they run; everything else stays.
+        bool Blip(SceneObject o) => All<HeartRateAnimation>().Any(h => h.vehicle.Contains(o));
         string Shape() => string.Join("\n", SceneManager.activeScene.GetRootObjects()
-            .SelectMany(r => r.transform.Subtree()).Select(t => PathOf(t.sceneObject)).OrderBy(p => p, StringComparer.Ordinal));
+            .SelectMany(r => r.transform.Subtree()).Where(t => !Blip(t.sceneObject)).Select(t => PathOf(t.sceneObject))
+            .OrderBy(p => p, StringComparer.Ordinal));
         var built = Shape();
         StateSaverAndLoader.instance!.SaveTheState();
         LoadRoom(room);
@@ -94,9 +97,13 @@ public class RoomStateWiringTests : GameTestBase
         Assert.Same(Camera.main, saver.myCamera);
         Assert.NotEmpty(saver.arrayOfObjectStateToSave);
         // The lobby's only places are the people's hands, which the saver settles itself.
-        Assert.Equal(room == SceneNames.Ward, saver.arrayOfPlacingObjectsToRefresh.Length > 0);
-        Assert.NotEmpty(saver.arrayOfSwitcherObjects);
-        Assert.NotEmpty(saver.arrayOfStateChangerObjects);
+        Assert.Equal(room != SceneNames.Lobby, saver.arrayOfPlacingObjectsToRefresh.Length > 0);
+        // The nursery's machines keep their state in the settings, not in the room file.
+        if (room is SceneNames.Lobby or SceneNames.Ward)
+        {
+            Assert.NotEmpty(saver.arrayOfSwitcherObjects);
+            Assert.NotEmpty(saver.arrayOfStateChangerObjects);
+        }
 
         SceneManager.LoadNow(room == SceneNames.Ward ? SceneNames.Lobby : SceneNames.Ward);
         Frames(2);
@@ -155,7 +162,9 @@ public class RoomStateWiringTests : GameTestBase
             .Concat(All<InstructionPopUpScript>().Select(b => b.sceneObject))
             .Concat(All<WardBedHandler1>().Select(b => b.sceneObject))
             .Concat(All<WardBedHandler2>().Select(b => b.sceneObject))
-            .Concat(All<ACHandlerScript>().Select(b => b.sceneObject)).ToHashSet();
+            .Concat(All<ACHandlerScript>().Select(b => b.sceneObject))
+            .Concat(All<ActivateHeartRateMachine>().Select(b => b.sceneObject))
+            .Concat(All<TapHandler>().Select(b => b.sceneObject)).ToHashSet();
         Assert.Equal(props, Set(f.tapObject));
         Assert.All(f.tapObject, o => Assert.NotNull(o!.GetComponent<Collider2D>()));
         Assert.Contains(SceneObject.Find(DrawerBuilder.ButtonName), f.buttons);
