@@ -45,6 +45,10 @@ public static class SoundCatalogue
         ["cheer_tada"] = MenuSounds.TaDa,
         ["cheer_hooray"] = MenuSounds.Hooray,
         ["door_close"] = MenuSounds.DoorClose,
+        // The X-ray and CT room.
+        ["machine_switch_click"] = XRaySounds.SwitchClick,
+        ["machine_hum_loop"] = XRaySounds.MachineHumLoop,
+        ["scan_beep_loop"] = XRaySounds.ScanBeepLoop,
     };
 
     private static readonly Dictionary<string, AudioClip> cache = new();
@@ -76,6 +80,11 @@ public static class SoundCatalogue
     public static AudioClip curtainSwish => Get(SoundKey.CurtainSwish);
     public static AudioClip drawerCreak => Get(SoundKey.DrawerCreak);
     public static AudioClip plasterPeel => Get(SoundKey.PlasterPeel);
+
+    // The X-ray and CT room.
+    public static AudioClip machineSwitchClick => Get(SoundKey.MachineSwitchClick);
+    public static AudioClip machineHumLoop => Get(SoundKey.MachineHumLoop);
+    public static AudioClip scanBeepLoop => Get(SoundKey.ScanBeepLoop);
 
     /// <summary>The sound, made once. An unknown name logs an error and gives a short silence.</summary>
     public static AudioClip Get(SoundKey key)

@@ -49,4 +49,9 @@ public readonly record struct SoundKey(string name)
     public static SoundKey CheerYay => new("cheer_yay");
     public static SoundKey CheerTada => new("cheer_tada");
     public static SoundKey CheerHooray => new("cheer_hooray");
+
+    // The X-ray and CT room.
+    public static SoundKey MachineSwitchClick => new("machine_switch_click");
+    public static SoundKey MachineHumLoop => new("machine_hum_loop");
+    public static SoundKey ScanBeepLoop => new("scan_beep_loop");
 }

@@ -20,4 +20,11 @@ public static class SettingsKeys
     /// order from their height when they wake.
     /// </summary>
     public static string RoomSaved(string sceneName) => sceneName;
+
+    // The X-ray and CT room: its machines and its bed (1 on or up, 0 off or down), and the room's saved flag, which
+    // gates whether they are put back when the room opens.
+    public const string XRayAndCTScanSaved = "XRayAndCTScanSaved";
+    public const string IsXRayMachineOn = "isXRayMachineOn";
+    public const string IsCTMachineOn = "isCTMachineOn";
+    public const string XRayBedUp = "XRayBedUp";
 }

@@ -28,6 +28,8 @@ public static class GameStatics
         (typeof(MobAdsNetwork), MobAdsNetwork.ResetStatics),
         (typeof(DeploymentSettings), DeploymentSettings.Reset),
         (typeof(AnalyticsReporter), AnalyticsReporter.Reset),
+        // The X-ray and CT room.
+        (typeof(XrayBedHandler), XrayBedHandler.ResetStatics),
     };
 
     /// <summary>The types whose statics <see cref="ResetAll"/> puts back.</summary>

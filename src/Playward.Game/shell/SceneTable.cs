@@ -15,7 +15,7 @@ public static class SceneTable
         Room(SceneNames.Lobby, 1, () => HospitalLobbyScene.Plan, back: SceneNames.MainMenu, next: SceneNames.Ward),
         Room(SceneNames.Ward, 2, () => WardScene.Plan, back: SceneNames.Lobby),
         Room(SceneNames.Nursery, 3),
-        Room(SceneNames.XRayAndCT, 4),
+        Room(SceneNames.XRayAndCT, 4, () => XRayAndCTScanScene.Plan, back: SceneNames.Nursery, next: SceneNames.Canteen),
         Room(SceneNames.Pharmacy, 5),
         Room(SceneNames.Canteen, 6),
         new(SceneNames.MinigameSelection, 7, SceneKind.Hub, null),
