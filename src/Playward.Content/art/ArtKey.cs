@@ -191,7 +191,9 @@ public readonly record struct ArtKey(string name)
     public static ArtKey XRayLightbox => new("xray_lightbox");
     public static ArtKey XRayApronRack => new("xray_apron_rack");
     public static ArtKey XRayDesk => new("xray_desk");
+    public static ArtKey XRayLightboxGlow => new("xray_lightbox_glow");
     public static ArtKey XRayPosterBones => new("xray_poster_bones");
+    public static ArtKey XRayPosterBonesWave => new("xray_poster_bones_wave");
     public static ArtKey XRayPosterHeart => new("xray_poster_heart");
     public static ArtKey CtSwitch => new("ct_switch");
     public static ArtKey CtGantryBack => new("ct_gantry_back");

@@ -85,7 +85,9 @@ internal static class XRayArt
         yield return ("item_xray_film", new(0.8f, 0.95f), bottom, FilmSheet);
         yield return ("item_clipboard", new(0.62f, 0.82f), bottom, Clipboard);
         yield return ("item_gloves", new(0.8f, 0.45f), bottom, Gloves);
-        yield return ("xray_poster_bones", new(1.8f, 2.3f), centre, PosterBones);
+        yield return ("xray_lightbox_glow", LightboxSize, centre, LightboxGlow);
+        yield return ("xray_poster_bones", new(1.8f, 2.3f), centre, c => PosterBones(c, waving: false));
+        yield return ("xray_poster_bones_wave", new(1.8f, 2.3f), centre, c => PosterBones(c, waving: true));
         yield return ("xray_poster_heart", new(1.8f, 2.3f), centre, PosterHeart);
     }
 
@@ -203,7 +205,7 @@ internal static class XRayArt
         cone.LineTo(w - 0.05f, h);
         cone.LineTo(0.05f, h);
         cone.Close();
-        using (var p = Shapes.Vertical(new SKRect(0, 0, w, h), RayGreen.WithAlpha(200), RayGreen.WithAlpha(70))) c.DrawPath(cone, p);
+        using (var p = Shapes.Vertical(new SKRect(0, 0, w, h), Palette.Lighter(RayGreen, 0.4f), RayGreen)) c.DrawPath(cone, p);
         using (var edge = Shapes.Stroke(Palette.White.WithAlpha(160), 0.04f)) c.DrawPath(cone, edge);
         using var sparkle = Shapes.Fill(Palette.White.WithAlpha(220));
         foreach (var (x, y) in new[] { (0.9f, 0.8f), (1.5f, 1.3f), (0.7f, 1.9f), (1.7f, 2.2f), (1.2f, 0.5f) })
@@ -221,7 +223,7 @@ internal static class XRayArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateRadialGradient(new SKPoint(w / 2, h / 2), h / 2,
-                new[] { Palette.White.WithAlpha(230), RayGreen.WithAlpha(150), RayGreen.WithAlpha(0) }, null, SKShaderTileMode.Clamp),
+                new[] { Palette.White, RayGreen, RayGreen.WithAlpha(210), RayGreen.WithAlpha(0) }, new[] { 0f, 0.5f, 0.85f, 1f }, SKShaderTileMode.Clamp),
         };
         c.DrawOval(new SKRect(0, 0, w, h), glow);
     }
@@ -301,11 +303,11 @@ internal static class XRayArt
     private static void GantryFront(SKCanvas c)
     {
         float w = GantrySize.X, h = GantrySize.Y;
-        Shapes.GradientBox(c, new SKRect(0.3f, h - 1.0f, w - 0.3f, h - 0.05f), 0.25f, Machine, MachineShade);
+        Shapes.GradientBox(c, new SKRect(0.3f, h - 1.0f, w - 0.3f, h - 0.05f), 0.25f, Palette.Lighter(Accent, 0.45f), Palette.Lighter(Accent, 0.2f));
         using var ring = new SKPath { FillType = SKPathFillType.EvenOdd };
         ring.AddOval(Ring);
         ring.AddOval(Hole);
-        using (var p = Shapes.Vertical(Ring, Machine, MachineShade)) c.DrawPath(ring, p);
+        using (var p = Shapes.Vertical(Ring, Palette.Lighter(Accent, 0.55f), Palette.Lighter(Accent, 0.25f))) c.DrawPath(ring, p);
         using (var s = Shapes.Stroke(Palette.Darker(MachineShade, 0.2f))) c.DrawPath(ring, s);
         using (var band = Shapes.Stroke(Accent, 0.14f))
         {
@@ -350,8 +352,8 @@ internal static class XRayArt
     {
         float w = MonitorSize.X, h = MonitorSize.Y;
         Shapes.Box(c, new SKRect(w / 2 - 0.1f, 0, w / 2 + 0.1f, 0.2f), 0.04f, Palette.Steel);
-        Shapes.GradientBox(c, new SKRect(0.05f, 0.15f, w - 0.05f, h - 0.05f), 0.18f, Palette.Lighter(Palette.Ink, 0.2f), Palette.Ink);
-        using var screen = Shapes.Fill(new SKColor(0x1C, 0x24, 0x40));
+        Shapes.GradientBox(c, new SKRect(0.05f, 0.15f, w - 0.05f, h - 0.05f), 0.18f, Palette.Lighter(Accent, 0.2f), Accent);
+        using var screen = Shapes.Fill(new SKColor(0x1C, 0x3A, 0x70));
         c.DrawRoundRect(new SKRect(0.2f, 0.3f, w - 0.2f, h - 0.2f), 0.1f, 0.1f, screen);
         Shapes.Circle(c, w - 0.3f, h - 0.12f, 0.05f, Palette.Leaf);
     }
@@ -500,7 +502,28 @@ internal static class XRayArt
         }
     }
 
-    private static void PosterBones(SKCanvas c)
+    /// <summary>The lightbox switched on: a warm glow round its edge and bright light through the films.</summary>
+    private static void LightboxGlow(SKCanvas c)
+    {
+        float w = LightboxSize.X, h = LightboxSize.Y;
+        Shapes.GradientBox(c, new SKRect(0.05f, 0.05f, w - 0.05f, h - 0.05f), 0.18f, Palette.Yellow, Palette.Orange);
+        using (var light = Shapes.Fill(new SKColor(0xFF, 0xFF, 0xE8))) c.DrawRoundRect(new SKRect(0.2f, 0.2f, w - 0.2f, h - 0.2f), 0.08f, 0.08f, light);
+        for (int i = 0; i < 2; i++)
+        {
+            float x = 0.35f + i * 1.2f;
+            using (var film = Shapes.Fill(Palette.Lighter(Accent, 0.1f))) c.DrawRoundRect(new SKRect(x, 0.3f, x + 1.05f, h - 0.3f), 0.06f, 0.06f, film);
+            if (i == 0) HandBones(c, x + 0.52f, 0.95f);
+            else BoneShape(c, x + 0.52f, h / 2, 1.0f, 90f, Palette.White);
+        }
+        using var sparkle = Shapes.Fill(Palette.White);
+        foreach (var (x, y) in new[] { (0.3f, 0.25f), (w - 0.3f, 0.3f), (w / 2, h - 0.22f) })
+        {
+            using var star = Shapes.StarPath(x, y, 0.1f);
+            c.DrawPath(star, sparkle);
+        }
+    }
+
+    private static void PosterBones(SKCanvas c, bool waving)
     {
         Shapes.Box(c, new SKRect(0.05f, 0.05f, 1.75f, 2.25f), 0.15f, Palette.Yellow);
         using (var inner = Shapes.Fill(Film)) c.DrawRoundRect(new SKRect(0.2f, 0.2f, 1.6f, 2.1f), 0.1f, 0.1f, inner);
@@ -512,8 +535,8 @@ internal static class XRayArt
         using var bone = Shapes.Stroke(Bone, 0.08f);
         c.DrawLine(0.9f, 0.88f, 0.9f, 1.5f, bone);
         for (int i = 0; i < 3; i++) c.DrawLine(0.68f, 1.0f + i * 0.15f, 1.12f, 1.0f + i * 0.15f, bone);
-        c.DrawLine(0.9f, 0.95f, 0.5f, 0.7f, bone);
-        c.DrawLine(0.9f, 0.95f, 1.35f, 1.2f, bone);
+        c.DrawLine(0.9f, 0.95f, 0.5f, waving ? 0.35f : 0.7f, bone);
+        c.DrawLine(0.9f, 0.95f, 1.35f, waving ? 0.6f : 1.2f, bone);
         c.DrawLine(0.9f, 1.5f, 0.65f, 1.95f, bone);
         c.DrawLine(0.9f, 1.5f, 1.15f, 1.95f, bone);
     }

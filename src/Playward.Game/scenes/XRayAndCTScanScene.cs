@@ -78,8 +78,7 @@ public static class XRayAndCTScanScene
             new[] { new Vector2(-1.15f, XRayArt.DeskTop), new Vector2(-0.4f, XRayArt.DeskTop), new Vector2(0.4f, XRayArt.DeskTop), new Vector2(1.15f, XRayArt.DeskTop) },
             deskPicture, ItemSize.Medium, SoundCatalogue.plop);
         room.AcceptPeople(deskTop);
-        var lightbox = Piece("Lightbox", null, new Vector3(DeskX, 1.3f, 0f));
-        Picture(lightbox, ArtKey.XRayLightbox, 3);
+        Lightbox(room, new Vector3(DeskX, 1.3f, 0f));
         ItemBuilder.OnPoint(room, "X-ray Film", ArtCatalogue.Get(ArtKey.ItemXRayFilm), ItemSize.Small, deskTop, 0).WithSounds(SoundCatalogue.rustle);
         ItemBuilder.OnPoint(room, "Clipboard", ArtCatalogue.Get(ArtKey.ItemClipboard), ItemSize.Small, deskTop, 1).WithSounds(SoundCatalogue.plop);
         ItemBuilder.OnPoint(room, "Gloves", ArtCatalogue.Get(ArtKey.ItemGloves), ItemSize.Small, deskTop, 2).WithSounds(SoundCatalogue.rustle);
@@ -91,8 +90,8 @@ public static class XRayAndCTScanScene
         var plant = RoomKit.Decoration("Plant", ArtCatalogue.lobbyPlant, new Vector3(12.6f, g - 0.1f, 0f), SortingLayerNames.Default, 26);
         plant.transform.localScale = new Vector3(0.8f, 0.8f, 1f);
         room.AddGroundPiece(plant.sceneObject);
-        RoomKit.Decoration("Bones Poster", ArtCatalogue.Get(ArtKey.XRayPosterBones), new Vector3(16.4f, 2.2f, 0f), SortingLayerNames.Default, 2);
-        RoomKit.Decoration("Heart Poster", ArtCatalogue.Get(ArtKey.XRayPosterHeart), new Vector3(19.6f, 2.2f, 0f), SortingLayerNames.Default, 2);
+        RoomKit.Decoration("Heart Poster", ArtCatalogue.Get(ArtKey.XRayPosterHeart), new Vector3(17.8f, 2.2f, 0f), SortingLayerNames.Default, 2);
+        BonesPoster(room, new Vector3(-16.9f, 1.9f, 0f));
 
         room.AcceptPeople(xray, lie, peopleOnly: true);
         room.AcceptPeople(ct, lie, peopleOnly: true);
@@ -134,9 +133,9 @@ public static class XRayAndCTScanScene
         var ray1 = Piece("Ray 1", bed.transform, new Vector3(0f, XRayArt.TubeBottom, 0f));
         Picture(ray1, ArtKey.XRayRayBeam, 80);
         ray1.AddComponent<Animator>().controller = new AnimatorController(new AnimationClip("XRayBeamGlow", 1.2f, loop: true)
-            .Add("", AnimatedProperty.SpriteAlpha, (0f, 0.55f), (0.6f, 1f), (1.2f, 0.55f)));
+            .Add("", AnimatedProperty.SpriteAlpha, (0f, 0.35f), (0.6f, 0.7f), (1.2f, 0.35f)));
         var ray2 = Piece("Ray 2", top.transform, new Vector3(0f, surface + 0.3f, 0f));
-        Picture(ray2, ArtKey.XRayRayGlow, 81);
+        Picture(ray2, ArtKey.XRayRayGlow, 81).color = new Color(1f, 1f, 1f, 0.8f);
         ray2.AddComponent<Animator>().controller = new AnimatorController(new AnimationClip("XRayScanSweep", 2f, loop: true)
             .Add("", AnimatedProperty.LocalPositionX, (0f, -1.3f), (1f, 1.3f), (2f, -1.3f)));
 
@@ -232,6 +231,37 @@ public static class XRayAndCTScanScene
         bedHandler.cTButton = handler;
         bedHandler.cTIndicator = Indicator("CT Indicator", new Vector3(CtX + 5.2f, 1.15f, 0f));
         return place;
+    }
+
+    /// <summary>The lightbox over the desk: a tap lights the films from behind, another puts the light out.</summary>
+    private static SwitcherObject Lightbox(RoomContents room, Vector3 position)
+    {
+        var lightbox = Piece("Lightbox", null, position);
+        Picture(lightbox, ArtKey.XRayLightbox, 3);
+        TapArea(lightbox, XRayArt.LightboxSize);
+        var glow = Piece("Light", lightbox.transform, Vector3.Zero);
+        Picture(glow, ArtKey.XRayLightboxGlow, 4);
+
+        glow.SetActive(false);
+        var switcher = lightbox.AddComponent<SwitcherObject>();
+        switcher.arrayOfToTurnOn = new SceneObject?[] { glow };
+        switcher.tappingSound = SoundCatalogue.machineSwitchClick;
+        switcher.loopingSound = SoundCatalogue.lampHumLoop;
+        return room.AddSwitcher(switcher);
+    }
+
+    /// <summary>The poster of the happy skeleton: each tap makes it wave its arms up or down.</summary>
+    private static StateChangerObject BonesPoster(RoomContents room, Vector3 position)
+    {
+        var poster = Piece("Bones Poster", null, position);
+        var picture = Picture(poster, ArtKey.XRayPosterBones, 2);
+        TapArea(poster, new Vector2(1.8f, 2.3f));
+        var changer = poster.AddComponent<StateChangerObject>();
+        changer.isSpriteBased = true;
+        changer.arrayOfSpritesToChangeWith = new Sprite?[] { ArtCatalogue.Get(ArtKey.XRayPosterBonesWave), ArtCatalogue.Get(ArtKey.XRayPosterBones) };
+        changer.mySpriteRenderer = picture;
+        changer.tappingSound = SoundCatalogue.boing;
+        return room.AddStateChanger(changer);
     }
 
     private static BoxCollider2D TapArea(SceneObject o, Vector2 size)

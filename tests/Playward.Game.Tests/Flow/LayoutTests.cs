@@ -85,11 +85,12 @@ public class LayoutTests : GameTestBase
         var background = MainScript.instance!.bgTransform!.GetComponent<SpriteRenderer>()!.bounds;
         const float slack = 0.01f;
 
-        for (int i = 0; i < 3; i++) SlideRoom(camera, towardsRightEnd: true);
+        // Enough swipes for the longest room at the narrowest window.
+        for (int i = 0; i < 5; i++) SlideRoom(camera, towardsRightEnd: true);
         var (_, right) = View(camera);
         Assert.InRange(right, background.max.X - slack, background.max.X + slack);
 
-        for (int i = 0; i < 3; i++) SlideRoom(camera, towardsRightEnd: false);
+        for (int i = 0; i < 5; i++) SlideRoom(camera, towardsRightEnd: false);
         var (left, _) = View(camera);
         Assert.InRange(left, background.min.X - slack, background.min.X + slack);
         Assert.Equal(0, EngineLoop.exceptionCount);

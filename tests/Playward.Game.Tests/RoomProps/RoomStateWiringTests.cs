@@ -152,7 +152,8 @@ public class RoomStateWiringTests : GameTestBase
         var props = All<ObjectGenerator>().Select(b => b.sceneObject)
             .Concat(All<SwitcherObject>().Select(b => b.sceneObject))
             .Concat(All<StateChangerObject>().Select(b => b.sceneObject))
-            .Concat(All<InstructionPopUpScript>().Select(b => b.sceneObject)).ToHashSet();
+            .Concat(All<InstructionPopUpScript>().Select(b => b.sceneObject))
+            .Concat(All<TappableProp>().Where(p => p is not LockerObject).Select(b => b.sceneObject)).ToHashSet();
         Assert.Equal(props, Set(f.tapObject));
         Assert.All(f.tapObject, o => Assert.NotNull(o!.GetComponent<Collider2D>()));
         Assert.Contains(SceneObject.Find(DrawerBuilder.ButtonName), f.buttons);
