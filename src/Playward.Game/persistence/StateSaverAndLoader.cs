@@ -46,6 +46,9 @@ public class StateSaverAndLoader : Behaviour
     /// <summary>Full path of the room file ("" when the scene's name cannot name a file).</summary>
     public string pathName = "";
 
+    /// <summary>The room's saved flag in the settings store, set to 1 once the room file is written (empty: none).</summary>
+    public string savedFlag = "";
+
     /// <summary>Full path of the room's clothes file, beside the room file ("" when there is none).</summary>
     public string clothesPathName = "";
 
@@ -178,8 +181,10 @@ public class StateSaverAndLoader : Behaviour
             return;
         }
         // The clothes file goes right after the room file, and only with it: it describes the room file's people.
-        if (AtomicFile.TryWriteAllBytes(pathName, bytes) && clothesPathName.Length > 0)
-            AtomicFile.TryWriteAllBytes(clothesPathName, clothes);
+        if (!AtomicFile.TryWriteAllBytes(pathName, bytes)) return;
+        if (clothesPathName.Length > 0) AtomicFile.TryWriteAllBytes(clothesPathName, clothes);
+        // Only a written room file says the room has been saved: its machines may take back their states next time.
+        if (savedFlag.Length > 0) Settings.SetInt(savedFlag, 1);
     }
 
     /// <summary>

@@ -136,11 +136,12 @@ public static class RoomKit
     /// built: the "Room State" object with the saver, the freezer on the main camera, and the "Back Key" object that
     /// saves and goes to <paramref name="backTo"/> when the back key is pressed.
     /// </summary>
-    public static RoomStateKit RoomState(RoomContents room, Camera camera, string backTo)
+    public static RoomStateKit RoomState(RoomContents room, Camera camera, string backTo, string? savedFlag = null)
     {
         var saverObject = new SceneObject("Room State");
         var saver = saverObject.AddComponent<StateSaverAndLoader>();
         saver.myCamera = camera;
+        saver.savedFlag = savedFlag ?? "";
         saver.arrayOfObjectStateToSave = [.. room.Items];
         saver.arrayOfAllObjects = [.. room.HierarchyObjects()];
         saver.arrayOfPlacingObjectsToRefresh = [.. room.PlacesToRefresh];

@@ -53,7 +53,7 @@ public static class RoomTemplate
         ShellKit.Fader();
 
         room.Wire(systems.sorter, systems.mover);
-        var state = RoomKit.RoomState(room, camera, BackKeyTarget(entry));
+        var state = RoomKit.RoomState(room, camera, BackKeyTarget(entry), entry.SavedFlag);
         return new BuiltRoom(camera, systems, drawer, navigation, pause, state);
     }
 

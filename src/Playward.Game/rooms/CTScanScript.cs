@@ -89,7 +89,7 @@ public class CTScanScript : TappableProp
     private void SwitchOn()
     {
         doOnce = true;
-        if (XRayHandler.PatientOnBed(placingAreaOfBed) is { } patient) patient.isAllowToDrag = false;
+        if (XRayHandler.PatientOnBed(placingAreaOfBed) is { } patient) XRayHandler.HoldStill(patient, true);
         SoundManager.instance?.PlayLoop(bedSlideSound);
         Slide(-SlideDistance, () =>
         {
@@ -111,7 +111,7 @@ public class CTScanScript : TappableProp
         Slide(SlideDistance, () =>
         {
             SoundManager.instance?.StopLoop();
-            if (XRayHandler.PatientOnBed(placingAreaOfBed) is { } patient) patient.isAllowToDrag = true;
+            if (XRayHandler.PatientOnBed(placingAreaOfBed) is { } patient) XRayHandler.HoldStill(patient, false);
             SetSwitch(true);
         });
     }

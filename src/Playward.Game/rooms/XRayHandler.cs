@@ -37,7 +37,7 @@ public class XRayHandler : TappableProp
         bool wasOn = isMachineOn;
         isMachineOn = !isMachineOn;
         // A patient cannot be taken off while the machine is on. With nobody on the bed there is nobody to hold.
-        if (PatientOnBed(placingObjectOnBed) is { } patient) patient.isAllowToDrag = wasOn;
+        if (PatientOnBed(placingObjectOnBed) is { } patient) HoldStill(patient, !wasOn);
         Settings.SetInt(SettingsKeys.IsXRayMachineOn, isMachineOn ? 1 : 0);
     }
 
@@ -73,6 +73,12 @@ public class XRayHandler : TappableProp
         if (animator != null) animator.enabled = on;
         foreach (var r in ray.GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) r.enabled = on;
     }
+
+    /// <summary>
+    /// The machines of this room hold their patient still while they work on them, and let them go again: the one
+    /// place where a machine's hold is put on or taken off a patient.
+    /// </summary>
+    internal static void HoldStill(Interactable patient, bool held) => patient.isAllowToDrag = !held;
 
     /// <summary>The item lying on the place's first point when it holds exactly one, else null.</summary>
     internal static Interactable? PatientOnBed(PlacingObjectData? place)

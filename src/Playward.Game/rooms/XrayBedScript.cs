@@ -54,8 +54,8 @@ public class XrayBedScript : Behaviour
         var patient = XRayHandler.PatientOnBed(place) as CharacterManager;
         if (patient == null) return;
         int saved = Settings.GetInt(SettingsKeys.IsXRayMachineOn);
-        if (saved == 1) patient.isAllowToDrag = false;
-        else if (saved == 0) patient.isAllowToDrag = true;
+        if (saved == 1) XRayHandler.HoldStill(patient, true);
+        else if (saved == 0) XRayHandler.HoldStill(patient, false);
     }
 
     private void SetSwitch(bool on)

@@ -16,5 +16,11 @@ public sealed record SceneEntry(string Name, int Number, SceneKind Kind, Action<
     public string? Next { get; init; }
     public Func<RoomPlan>? Room { get; init; }
 
+    /// <summary>
+    /// A room's saved flag: set to 1 in the settings store each time the room file is written, so the room's machines
+    /// know they may take back their saved states (null for a room without one).
+    /// </summary>
+    public string? SavedFlag { get; init; }
+
     public bool HasNumber => Number != NoNumber;
 }

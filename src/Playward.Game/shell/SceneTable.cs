@@ -15,7 +15,8 @@ public static class SceneTable
         Room(SceneNames.Lobby, 1, () => HospitalLobbyScene.Plan, back: SceneNames.MainMenu, next: SceneNames.Ward),
         Room(SceneNames.Ward, 2, () => WardScene.Plan, back: SceneNames.Lobby),
         Room(SceneNames.Nursery, 3),
-        Room(SceneNames.XRayAndCT, 4, () => XRayAndCTScanScene.Plan, back: SceneNames.Nursery, next: SceneNames.Canteen),
+        Room(SceneNames.XRayAndCT, 4, () => XRayAndCTScanScene.Plan, back: SceneNames.Nursery, next: SceneNames.Canteen,
+            savedFlag: SettingsKeys.XRayAndCTScanSaved),
         Room(SceneNames.Pharmacy, 5),
         Room(SceneNames.Canteen, 6),
         new(SceneNames.MinigameSelection, 7, SceneKind.Hub, null),
@@ -61,9 +62,10 @@ public static class SceneTable
     public static IEnumerable<SceneEntry> BuiltRooms => Built.Where(e => e.Kind == SceneKind.Room);
 
     /// <summary>A room's entry: built on the room template when it has a plan, a name only until then.</summary>
-    private static SceneEntry Room(string name, int number, Func<RoomPlan>? plan = null, string? back = null, string? next = null)
+    private static SceneEntry Room(string name, int number, Func<RoomPlan>? plan = null, string? back = null, string? next = null,
+        string? savedFlag = null)
     {
-        var entry = new SceneEntry(name, number, SceneKind.Room, null) { Back = back, Next = next, Room = plan };
+        var entry = new SceneEntry(name, number, SceneKind.Room, null) { Back = back, Next = next, Room = plan, SavedFlag = savedFlag };
         return plan is null ? entry : entry with { Build = _ => RoomTemplate.Build(entry, plan()) };
     }
 

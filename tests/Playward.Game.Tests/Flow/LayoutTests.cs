@@ -85,12 +85,12 @@ public class LayoutTests : GameTestBase
         var background = MainScript.instance!.bgTransform!.GetComponent<SpriteRenderer>()!.bounds;
         const float slack = 0.01f;
 
-        // Enough swipes for the longest room at the narrowest window.
-        for (int i = 0; i < 5; i++) SlideRoom(camera, towardsRightEnd: true);
+        // Enough slides for the longest room (the nursery) from end to end; more only press against the end.
+        for (int i = 0; i < 6; i++) SlideRoom(camera, towardsRightEnd: true);
         var (_, right) = View(camera);
         Assert.InRange(right, background.max.X - slack, background.max.X + slack);
 
-        for (int i = 0; i < 5; i++) SlideRoom(camera, towardsRightEnd: false);
+        for (int i = 0; i < 6; i++) SlideRoom(camera, towardsRightEnd: false);
         var (left, _) = View(camera);
         Assert.InRange(left, background.min.X - slack, background.min.X + slack);
         Assert.Equal(0, EngineLoop.exceptionCount);
