@@ -30,6 +30,7 @@ public class SoundCatalogueTests : GameTestBase
     [InlineData("chime")]
     [InlineData("whoosh")]
     [InlineData("beep")]
+    [InlineData("machine_switch_click")]
     public void One_shots_start_and_end_at_rest(string name)
     {
         var s = SoundCatalogue.Get(new SoundKey(name)).samples;
@@ -41,6 +42,8 @@ public class SoundCatalogueTests : GameTestBase
     [InlineData("water_loop")]
     [InlineData("motor_hum_loop")]
     [InlineData("music_loop")]
+    [InlineData("machine_hum_loop")]
+    [InlineData("scan_beep_loop")]
     public void Loops_run_into_their_start_without_a_jump(string name)
     {
         var s = SoundCatalogue.Get(new SoundKey(name)).samples;

@@ -71,6 +71,8 @@ public static class ArtCatalogue
         foreach (var (name, size, pivot, draw) in WardMachinesArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         // The nursery and the heart-rate monitors.
         foreach (var (name, size, pivot, draw) in NurseryArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
+        // The X-ray and CT room.
+        foreach (var (name, size, pivot, draw) in XRayArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
     }
 
     private static readonly Dictionary<string, Sprite> cache = new();
@@ -95,6 +97,12 @@ public static class ArtCatalogue
 
     /// <summary>The height of the lobby's standing line above the background's centre, in world units.</summary>
     public static float lobbyGroundY => LobbyArt.Height / 2f - LobbyArt.StandLine;
+
+    // The X-ray and CT room: its background and where things stand in it.
+    public static Sprite xrayBackground => Get(ArtKey.XRayBackground);
+
+    /// <summary>The height of the X-ray room's standing line above the background's centre, in world units.</summary>
+    public static float xrayGroundY => XRayArt.Height / 2f - XRayArt.StandLine;
 
     /// <summary>Whether the catalogue has a drawing for <paramref name="key"/> (not every person of the cast wears a hat).</summary>
     public static bool Contains(ArtKey key) => entries.ContainsKey(key.name ?? "");

@@ -214,6 +214,37 @@ public readonly record struct ArtKey(string name)
     public static ArtKey WardAcDisplayCool => new("ward_ac_display_cool");
     public static ArtKey WardAcDisplayOff => new("ward_ac_display_off");
     public static ArtKey WardAcRemote => new("ward_ac_remote");
+    // The X-ray and CT room.
+    public static ArtKey XRayBackground => new("xray_background");
+    public static ArtKey XRaySign => new("xray_sign");
+    public static ArtKey XRayMachine => new("xray_machine");
+    public static ArtKey XRayBedBase => new("xray_bed_base");
+    public static ArtKey XRayBedTop => new("xray_bed_top");
+    public static ArtKey XRayRayBeam => new("xray_ray_beam");
+    public static ArtKey XRayRayGlow => new("xray_ray_glow");
+    public static ArtKey XRaySwitch => new("xray_switch");
+    public static ArtKey XRayBedUpSwitch => new("xray_bed_up_switch");
+    public static ArtKey XRayBedDownSwitch => new("xray_bed_down_switch");
+    public static ArtKey XRayIndicator => new("xray_indicator");
+    public static ArtKey XRayLightbox => new("xray_lightbox");
+    public static ArtKey XRayApronRack => new("xray_apron_rack");
+    public static ArtKey XRayDesk => new("xray_desk");
+    public static ArtKey XRayLightboxGlow => new("xray_lightbox_glow");
+    public static ArtKey XRayPosterBones => new("xray_poster_bones");
+    public static ArtKey XRayPosterBonesWave => new("xray_poster_bones_wave");
+    public static ArtKey XRayPosterHeart => new("xray_poster_heart");
+    public static ArtKey CtSwitch => new("ct_switch");
+    public static ArtKey CtGantryBack => new("ct_gantry_back");
+    public static ArtKey CtGantryFront => new("ct_gantry_front");
+    public static ArtKey CtBase => new("ct_base");
+    public static ArtKey CtBed => new("ct_bed");
+    public static ArtKey CtRay => new("ct_ray");
+    public static ArtKey CtMonitor => new("ct_monitor");
+    public static ArtKey CtScanHead => new("ct_scan_head");
+    public static ArtKey CtScanChest => new("ct_scan_chest");
+    public static ArtKey ItemXRayFilm => new("item_xray_film");
+    public static ArtKey ItemClipboard => new("item_clipboard");
+    public static ArtKey ItemGloves => new("item_gloves");
 
     private static string Colour(BedColour colour) => colour switch
     {

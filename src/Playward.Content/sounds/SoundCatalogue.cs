@@ -49,6 +49,10 @@ public static class SoundCatalogue
         ["monitor_beep"] = NurserySounds.MonitorBeep,
         ["monitor_switch"] = NurserySounds.MonitorSwitch,
         ["tap_squeak"] = NurserySounds.TapSqueak,
+        // The X-ray and CT room.
+        ["machine_switch_click"] = XRaySounds.SwitchClick,
+        ["machine_hum_loop"] = XRaySounds.MachineHumLoop,
+        ["scan_beep_loop"] = XRaySounds.ScanBeepLoop,
     };
 
     private static readonly Dictionary<string, AudioClip> cache = new();
@@ -85,6 +89,10 @@ public static class SoundCatalogue
     public static AudioClip monitorBeep => Get(SoundKey.MonitorBeep);
     public static AudioClip monitorSwitch => Get(SoundKey.MonitorSwitch);
     public static AudioClip tapSqueak => Get(SoundKey.TapSqueak);
+    // The X-ray and CT room.
+    public static AudioClip machineSwitchClick => Get(SoundKey.MachineSwitchClick);
+    public static AudioClip machineHumLoop => Get(SoundKey.MachineHumLoop);
+    public static AudioClip scanBeepLoop => Get(SoundKey.ScanBeepLoop);
 
     /// <summary>The sound, made once. An unknown name logs an error and gives a short silence.</summary>
     public static AudioClip Get(SoundKey key)

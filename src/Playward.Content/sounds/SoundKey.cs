@@ -54,4 +54,8 @@ public readonly record struct SoundKey(string name)
     public static SoundKey MonitorBeep => new("monitor_beep");
     public static SoundKey MonitorSwitch => new("monitor_switch");
     public static SoundKey TapSqueak => new("tap_squeak");
+    // The X-ray and CT room.
+    public static SoundKey MachineSwitchClick => new("machine_switch_click");
+    public static SoundKey MachineHumLoop => new("machine_hum_loop");
+    public static SoundKey ScanBeepLoop => new("scan_beep_loop");
 }

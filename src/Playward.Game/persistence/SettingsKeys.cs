@@ -45,4 +45,10 @@ public static class SettingsKeys
 
     /// <summary>The nursery's washbasin tap: 1 running, 0 shut.</summary>
     public const string IsOpen = "IsOpen";
+    // The X-ray and CT room: its machines and its bed (1 on or up, 0 off or down), and the room's saved flag, which
+    // gates whether they are put back when the room opens.
+    public const string XRayAndCTScanSaved = "XRayAndCTScanSaved";
+    public const string IsXRayMachineOn = "isXRayMachineOn";
+    public const string IsCTMachineOn = "isCTMachineOn";
+    public const string XRayBedUp = "XRayBedUp";
 }

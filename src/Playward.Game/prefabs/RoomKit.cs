@@ -157,7 +157,9 @@ public static class RoomKit
         freezer.lockers = [.. room.Lockers.Select(l => l.sceneObject)];
         freezer.buttons = [.. room.Buttons];
 
-        if (!SceneManager.IsRegistered(backTo))
+        if (SceneTable.Find(backTo) is { Build: null })
+            Log.Info($"RoomKit: the back key leads to '{backTo}', which is still to be built");
+        else if (!SceneManager.IsRegistered(backTo))
             Log.Error($"RoomKit: the back key leads to '{backTo}', which is not a scene of the game");
         var backObject = new SceneObject("Back Key");
         var back = backObject.AddComponent<BackButtonScript>();

@@ -66,12 +66,14 @@ public static class RoomTemplate
 
     /// <summary>
     /// Where the back key leads: back, like the back button; in a build without the scene behind the room (a test game
-    /// with no main menu) on to the next room instead, so the key never leads nowhere.
+    /// with no main menu) on to the next room instead, so the key never leads nowhere. A room whose back scene is one of
+    /// the game's still to be built keeps it, as its back button does.
     /// </summary>
     public static string BackKeyTarget(SceneEntry entry)
     {
         var back = entry.Back ?? SceneNames.MainMenu;
-        return entry.Next is { } next && !SceneManager.IsRegistered(back) ? next : back;
+        bool stillToCome = SceneTable.Find(back) is { Build: null };
+        return entry.Next is { } next && !SceneManager.IsRegistered(back) && !stillToCome ? next : back;
     }
 }
 

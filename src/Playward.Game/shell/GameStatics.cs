@@ -31,6 +31,8 @@ public static class GameStatics
         // The ward's bed switches.
         (typeof(WardBedHandler1), WardBedHandler1.ResetStatics),
         (typeof(WardBedHandler2), WardBedHandler2.ResetStatics),
+        // The X-ray and CT room.
+        (typeof(XrayBedHandler), XrayBedHandler.ResetStatics),
     };
 
     /// <summary>The types whose statics <see cref="ResetAll"/> puts back.</summary>

@@ -16,7 +16,8 @@ public static class SceneTable
         Room(SceneNames.Ward, 2, () => WardScene.Plan, back: SceneNames.Lobby, next: SceneNames.Nursery, savedFlag: SettingsKeys.WardSaved),
         // The nursery leads on to the X-ray room, which is reached by name whether or not it is built yet.
         Room(SceneNames.Nursery, 3, () => NurseryScene.Plan, back: SceneNames.Ward, next: SceneNames.XRayAndCT, savedFlag: SettingsKeys.NurserySaved),
-        Room(SceneNames.XRayAndCT, 4),
+        Room(SceneNames.XRayAndCT, 4, () => XRayAndCTScanScene.Plan, back: SceneNames.Nursery, next: SceneNames.Canteen,
+            savedFlag: SettingsKeys.XRayAndCTScanSaved),
         Room(SceneNames.Pharmacy, 5),
         Room(SceneNames.Canteen, 6),
         new(SceneNames.MinigameSelection, 7, SceneKind.Hub, null),

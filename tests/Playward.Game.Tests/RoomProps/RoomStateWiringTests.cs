@@ -97,7 +97,9 @@ public class RoomStateWiringTests : GameTestBase
         Assert.Same(Camera.main, saver.myCamera);
         Assert.NotEmpty(saver.arrayOfObjectStateToSave);
         // The lobby's only places are the people's hands, which the saver settles itself.
-        Assert.Equal(room != SceneNames.Lobby, saver.arrayOfPlacingObjectsToRefresh.Length > 0);
+        if (room == SceneNames.Lobby) Assert.Empty(saver.arrayOfPlacingObjectsToRefresh);
+        // The ward's and the nursery's beds and cribs are put back with what lies on them.
+        if (room is SceneNames.Ward or SceneNames.Nursery) Assert.NotEmpty(saver.arrayOfPlacingObjectsToRefresh);
         // The nursery's machines keep their state in the settings, not in the room file.
         if (room is SceneNames.Lobby or SceneNames.Ward)
         {
@@ -164,7 +166,8 @@ public class RoomStateWiringTests : GameTestBase
             .Concat(All<WardBedHandler2>().Select(b => b.sceneObject))
             .Concat(All<ACHandlerScript>().Select(b => b.sceneObject))
             .Concat(All<ActivateHeartRateMachine>().Select(b => b.sceneObject))
-            .Concat(All<TapHandler>().Select(b => b.sceneObject)).ToHashSet();
+            .Concat(All<TapHandler>().Select(b => b.sceneObject))
+            .Concat(All<TappableProp>().Where(p => p is not LockerObject).Select(b => b.sceneObject)).ToHashSet();
         Assert.Equal(props, Set(f.tapObject));
         Assert.All(f.tapObject, o => Assert.NotNull(o!.GetComponent<Collider2D>()));
         Assert.Contains(SceneObject.Find(DrawerBuilder.ButtonName), f.buttons);

@@ -1,0 +1,82 @@
+using Playward.Engine;
+
+namespace Playward.Game;
+
+/// <summary>
+/// The X-ray bed's place. While nobody lies on it the X-ray switch cannot be tapped and its pointer is hidden; 2 s
+/// after a patient is laid on it the switch wakes and the pointer shows it, and the patient is held still or let go as
+/// the saved machine says. It also hears the ends of the bed's up and down movements (its clip events) and hands
+/// them to the switch that moved it.
+/// </summary>
+public class XrayBedScript : Behaviour
+{
+    /// <summary>How long a patient lies on the bed before the switch wakes, in seconds.</summary>
+    public const float WakeDelay = 2f;
+
+    /// <summary>The X-ray machine's switch.</summary>
+    public XRayHandler? xRayButton;
+
+    /// <summary>The pointer showing the switch.</summary>
+    public SceneObject? xRayIndicator;
+
+    /// <summary>The bed's up and down switches, told when the bed's movement ends.</summary>
+    public XrayBedHandler? up, down;
+
+    private PlacingObjectData? place;
+
+    protected override void Awake() => place = GetComponent<PlacingObjectData>();
+
+    protected override void OnEnable()
+    {
+        place ??= GetComponent<PlacingObjectData>();
+        if (place != null) place.OnObjectPlaced += Placed;
+    }
+
+    protected override void OnDisable()
+    {
+        if (place != null) place.OnObjectPlaced -= Placed;
+    }
+
+    protected override void Update()
+    {
+        var point = XRayHandler.FirstPoint(place);
+        if (point != null && point.childCount > 0) return;
+        SetSwitch(false);
+    }
+
+    private void Placed(Transform point) => Invoke(nameof(ActivateButton), WakeDelay);
+
+    /// <summary>Wakes the switch and its pointer, and holds the patient as the saved machine says.</summary>
+    public void ActivateButton()
+    {
+        SetSwitch(true);
+        if (Settings.GetInt(SettingsKeys.XRayAndCTScanSaved) != 1) return;
+        var patient = XRayHandler.PatientOnBed(place) as CharacterManager;
+        if (patient == null) return;
+        int saved = Settings.GetInt(SettingsKeys.IsXRayMachineOn);
+        if (saved == 1) XRayHandler.HoldStill(patient, true);
+        else if (saved == 0) XRayHandler.HoldStill(patient, false);
+    }
+
+    private void SetSwitch(bool on)
+    {
+        if (xRayButton != null && xRayButton.GetComponent<Collider2D>() is { } collider) collider.enabled = on;
+        if (xRayIndicator != null && xRayIndicator.activeSelf != on) xRayIndicator.SetActive(on);
+    }
+
+    // ---- the bed's clip events: the movement up or down has ended ----
+
+    /// <summary>The bed is up: the up switch hands the turn to the down switch.</summary>
+    public void IsBedUp()
+    {
+        GameManager.animationComplete = true;
+        if (up != null) up.CheckXrayBed();
+    }
+
+    /// <summary>The bed is down: the down switch hands the turn to the up switch.</summary>
+    public void IsBedDown()
+    {
+        GameManager.animationComplete = true;
+        if (down != null) down.CheckXrayBed();
+    }
+}
