@@ -8,7 +8,7 @@ namespace Playward.Game;
 /// movement started by a tap is remembered as the position its clip moves the bed to. A saved room moves the bed back
 /// where it was when the room opens, without remembering anything anew.
 /// </summary>
-public class XrayBedHandler : TappableProp
+public class XrayBedHandler : TappableProp, IBedSwitch
 {
     public const string UpState = "XRayBedMoveUpAnimation";
     public const string DownState = "XRayBedMoveDownAnimation";

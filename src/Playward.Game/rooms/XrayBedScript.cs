@@ -5,8 +5,7 @@ namespace Playward.Game;
 /// <summary>
 /// The X-ray bed's place. While nobody lies on it the X-ray switch cannot be tapped and its pointer is hidden; 2 s
 /// after a patient is laid on it the switch wakes and the pointer shows it, and the patient is held still or let go as
-/// the saved machine says. It also hears the ends of the bed's up and down movements (its clip events) and hands
-/// them to the switch that moved it.
+/// the saved machine says.
 /// </summary>
 public class XrayBedScript : Behaviour
 {
@@ -19,8 +18,6 @@ public class XrayBedScript : Behaviour
     /// <summary>The pointer showing the switch.</summary>
     public SceneObject? xRayIndicator;
 
-    /// <summary>The bed's up and down switches, told when the bed's movement ends.</summary>
-    public XrayBedHandler? up, down;
 
     private PlacingObjectData? place;
 
@@ -62,21 +59,5 @@ public class XrayBedScript : Behaviour
     {
         if (xRayButton != null && xRayButton.GetComponent<Collider2D>() is { } collider) collider.enabled = on;
         if (xRayIndicator != null && xRayIndicator.activeSelf != on) xRayIndicator.SetActive(on);
-    }
-
-    // ---- the bed's clip events: the movement up or down has ended ----
-
-    /// <summary>The bed is up: the up switch hands the turn to the down switch.</summary>
-    public void IsBedUp()
-    {
-        GameManager.animationComplete = true;
-        if (up != null) up.CheckXrayBed();
-    }
-
-    /// <summary>The bed is down: the down switch hands the turn to the up switch.</summary>
-    public void IsBedDown()
-    {
-        GameManager.animationComplete = true;
-        if (down != null) down.CheckXrayBed();
     }
 }

@@ -158,12 +158,14 @@ public static class XRayAndCTScanScene
         downSwitch.switchToTurnOn = upSwitch.sceneObject;
         downSwitch.GetComponent<Collider2D>()!.enabled = false;
 
-        // The bed's place lets the switch wake once someone lies there, and hears the ends of the bed's movements.
+        // The bed's place lets the switch wake once someone lies there; the ends of the bed's movements hand the turn
+        // from one arrow switch to the other.
         var bedScript = top.AddComponent<XrayBedScript>();
         bedScript.xRayButton = handler;
         bedScript.xRayIndicator = indicator;
-        bedScript.up = upSwitch;
-        bedScript.down = downSwitch;
+        var events = top.AddComponent<AnimationScript>();
+        events.up = upSwitch.sceneObject;
+        events.down = downSwitch.sceneObject;
         return place;
     }
 
