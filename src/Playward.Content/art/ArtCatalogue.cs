@@ -67,6 +67,8 @@ public static class ArtCatalogue
         foreach (var (name, size, pivot, draw) in GateArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in AdArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         foreach (var (name, size, pivot, draw) in LoadingArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
+        // The canteen.
+        foreach (var (name, size, pivot, draw) in CanteenArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
     }
 
     private static readonly Dictionary<string, Sprite> cache = new();
@@ -88,6 +90,12 @@ public static class ArtCatalogue
 
     /// <summary>The height of the lobby's standing line above the background's centre, in world units.</summary>
     public static float lobbyGroundY => LobbyArt.Height / 2f - LobbyArt.StandLine;
+
+    // The canteen.
+    public static Sprite canteenBackground => Get(ArtKey.CanteenBackground);
+
+    /// <summary>The height of the canteen's standing line above the background's centre, in world units.</summary>
+    public static float canteenGroundY => CanteenArt.Height / 2f - CanteenArt.StandLine;
 
     /// <summary>Whether the catalogue has a drawing for <paramref name="key"/> (not every person of the cast wears a hat).</summary>
     public static bool Contains(ArtKey key) => entries.ContainsKey(key.name ?? "");

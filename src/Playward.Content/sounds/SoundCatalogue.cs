@@ -45,6 +45,10 @@ public static class SoundCatalogue
         ["cheer_tada"] = MenuSounds.TaDa,
         ["cheer_hooray"] = MenuSounds.Hooray,
         ["door_close"] = MenuSounds.DoorClose,
+        // The canteen.
+        ["pour_loop"] = CanteenSounds.PourLoop,
+        ["switch_click"] = CanteenSounds.SwitchClick,
+        ["fill_done"] = CanteenSounds.FillDone,
     };
 
     private static readonly Dictionary<string, AudioClip> cache = new();
@@ -76,6 +80,11 @@ public static class SoundCatalogue
     public static AudioClip curtainSwish => Get(SoundKey.CurtainSwish);
     public static AudioClip drawerCreak => Get(SoundKey.DrawerCreak);
     public static AudioClip plasterPeel => Get(SoundKey.PlasterPeel);
+
+    // The canteen.
+    public static AudioClip pourLoop => Get(SoundKey.PourLoop);
+    public static AudioClip switchClick => Get(SoundKey.SwitchClick);
+    public static AudioClip fillDone => Get(SoundKey.FillDone);
 
     /// <summary>The sound, made once. An unknown name logs an error and gives a short silence.</summary>
     public static AudioClip Get(SoundKey key)

@@ -49,4 +49,9 @@ public readonly record struct SoundKey(string name)
     public static SoundKey CheerYay => new("cheer_yay");
     public static SoundKey CheerTada => new("cheer_tada");
     public static SoundKey CheerHooray => new("cheer_hooray");
+
+    // The canteen: drinks pouring, the machines' switches, a full cup.
+    public static SoundKey PourLoop => new("pour_loop");
+    public static SoundKey SwitchClick => new("switch_click");
+    public static SoundKey FillDone => new("fill_done");
 }

@@ -20,4 +20,19 @@ public static class SettingsKeys
     /// order from their height when they wake.
     /// </summary>
     public static string RoomSaved(string sceneName) => sceneName;
+
+    // ---------------------------------------------------------------- the canteen
+
+    /// <summary>1 once the canteen's room file has been written: only then do its machines come back as they were left.</summary>
+    public const string CanteenSaved = "CanteenSaved";
+
+    /// <summary>The four slush machines' switches, left to right (1 on, 0 off).</summary>
+    public const string SlushSwitchOn = "isSlushSwitchOn";
+    public const string Slush1SwitchOn = "isSlush1SwitchOn";
+    public const string Slush2SwitchOn = "isSlush2SwitchOn";
+    public const string Slush3SwitchOn = "isSlush3SwitchOn";
+
+    /// <summary>The water dispenser's hot and cold taps (1 on, 0 off).</summary>
+    public const string HotWaterOn = "isHotWaterOn";
+    public const string ColdWaterOn = "isColdWaterOn";
 }

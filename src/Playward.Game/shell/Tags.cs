@@ -42,4 +42,7 @@ public static class Tags
 
     /// <summary>A menu or selection button whose press brings no cheer.</summary>
     public const string Ignore = "Ignore";
+
+    /// <summary>A cup that machines pour into: its first child is the drink, drawn growing as it fills.</summary>
+    public const string Liquid = "liquid";
 }
