@@ -51,6 +51,12 @@ public class StateSaverAndLoader : Behaviour
 
     public Camera? myCamera;
 
+    /// <summary>
+    /// The room's saved flag, set to 1 once the room file has been written (a failed write leaves it as it was); the
+    /// room's machines come back as they were left only after that. Empty for a room without one.
+    /// </summary>
+    public string savedFlagKey = "";
+
     /// <summary>True from scene start until the saved layout has been put back (or found unusable).</summary>
     public bool isLoadPending { get; private set; }
 
@@ -178,8 +184,9 @@ public class StateSaverAndLoader : Behaviour
             return;
         }
         // The clothes file goes right after the room file, and only with it: it describes the room file's people.
-        if (AtomicFile.TryWriteAllBytes(pathName, bytes) && clothesPathName.Length > 0)
-            AtomicFile.TryWriteAllBytes(clothesPathName, clothes);
+        if (!AtomicFile.TryWriteAllBytes(pathName, bytes)) return;
+        if (clothesPathName.Length > 0) AtomicFile.TryWriteAllBytes(clothesPathName, clothes);
+        if (savedFlagKey.Length > 0) Settings.SetInt(savedFlagKey, 1);
     }
 
     /// <summary>

@@ -54,6 +54,7 @@ public static class RoomTemplate
 
         room.Wire(systems.sorter, systems.mover);
         var state = RoomKit.RoomState(room, camera, BackKeyTarget(entry));
+        state.saver.savedFlagKey = entry.SavedFlag ?? "";
         return new BuiltRoom(camera, systems, drawer, navigation, pause, state);
     }
 

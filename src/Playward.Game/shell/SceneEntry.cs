@@ -16,5 +16,8 @@ public sealed record SceneEntry(string Name, int Number, SceneKind Kind, Action<
     public string? Next { get; init; }
     public Func<RoomPlan>? Room { get; init; }
 
+    /// <summary>The settings key a room's saver sets to 1 once the room's file is written (null: none).</summary>
+    public string? SavedFlag { get; init; }
+
     public bool HasNumber => Number != NoNumber;
 }
