@@ -18,7 +18,7 @@ public static class SceneTable
         Room(SceneNames.XRayAndCT, 4),
         Room(SceneNames.Pharmacy, 5),
         // The canteen: the last room along, reached back from the X-ray room; it has no next button.
-        Room(SceneNames.Canteen, 6, () => CanteenScene.Plan, back: SceneNames.XRayAndCT) with { SavedFlag = SettingsKeys.CanteenSaved },
+        Room(SceneNames.Canteen, 6, () => CanteenScene.Plan, back: SceneNames.XRayAndCT, savedFlag: SettingsKeys.CanteenSaved),
         new(SceneNames.MinigameSelection, 7, SceneKind.Hub, null),
         // Minigames get their builders from the minigame template, which frames every game the same way.
         new(SceneNames.Darts, 8, SceneKind.Minigame, null),
@@ -61,10 +61,14 @@ public static class SceneTable
     /// <summary>The rooms that have a builder, in table order.</summary>
     public static IEnumerable<SceneEntry> BuiltRooms => Built.Where(e => e.Kind == SceneKind.Room);
 
-    /// <summary>A room's entry: built on the room template when it has a plan, a name only until then.</summary>
-    private static SceneEntry Room(string name, int number, Func<RoomPlan>? plan = null, string? back = null, string? next = null)
+    /// <summary>
+    /// A room's entry: built on the room template when it has a plan, a name only until then. A room whose machines
+    /// come back as they were left names the flag its saver sets once the room is saved.
+    /// </summary>
+    private static SceneEntry Room(string name, int number, Func<RoomPlan>? plan = null, string? back = null, string? next = null,
+        string? savedFlag = null)
     {
-        var entry = new SceneEntry(name, number, SceneKind.Room, null) { Back = back, Next = next, Room = plan };
+        var entry = new SceneEntry(name, number, SceneKind.Room, null) { Back = back, Next = next, Room = plan, SavedFlag = savedFlag };
         return plan is null ? entry : entry with { Build = _ => RoomTemplate.Build(entry, plan()) };
     }
 
