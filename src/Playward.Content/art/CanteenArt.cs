@@ -294,16 +294,12 @@ internal static class CanteenArt
         Shapes.Box(c, new SKRect(0.03f, 0.03f, w - 0.03f, 0.2f), 0.08f, knob);
     }
 
-    /// <summary>The little lamp lit over a running tap.</summary>
+    /// <summary>The little lamp lit over a running tap: a warm yellow bead with a bright middle.</summary>
     public static void TapLamp(SKCanvas c)
     {
-        using var glow = new SKPaint
-        {
-            IsAntialias = true,
-            Shader = SKShader.CreateRadialGradient(new SKPoint(0.1f, 0.1f), 0.1f,
-                new[] { new SKColor(0xFF, 0xFF, 0xC0, 0xFF), new SKColor(0xFF, 0xE0, 0x60, 0x00) }, SKShaderTileMode.Clamp),
-        };
-        c.DrawCircle(0.1f, 0.1f, 0.1f, glow);
+        Shapes.Circle(c, 0.1f, 0.1f, 0.085f, Palette.Yellow, Palette.Orange);
+        using var core = Shapes.Fill(new SKColor(0xFF, 0xFB, 0xD8));
+        c.DrawCircle(0.085f, 0.085f, 0.035f, core);
     }
 
     /// <summary>Water falling from a spout.</summary>
@@ -338,7 +334,7 @@ internal static class CanteenArt
     }
 
     /// <summary>
-    /// The drink in a cup, drawn white and tinted in the game (slush in its flavour, water pale blue): a soft shade
+    /// The drink in a cup, drawn pale and tinted in the game (slush in its flavour, water pale blue): a soft shade
     /// across, so it reads as a drink at any height it is drawn.
     /// </summary>
     public static void Drink(SKCanvas c)
@@ -348,7 +344,7 @@ internal static class CanteenArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0.5f, 0),
-                new[] { new SKColor(0xFF, 0xFF, 0xFF), new SKColor(0xE8, 0xE8, 0xE8), new SKColor(0xC8, 0xC8, 0xC8) },
+                new[] { new SKColor(0xE2, 0xF6, 0xFF), new SKColor(0xC6, 0xEA, 0xFF), new SKColor(0xA8, 0xD8, 0xF6) },
                 null, SKShaderTileMode.Clamp),
         };
         c.DrawRect(r, across);

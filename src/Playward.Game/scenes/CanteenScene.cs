@@ -103,11 +103,18 @@ public static class CanteenScene
         ItemBuilder.OnPoint(room, "Cutlery", ArtCatalogue.Get(ArtKey.CanteenCutlery), ItemSize.Small, rightTable, 1)
             .WithSounds(SoundCatalogue.plop);
 
+        // A lamp over the tables answers a tap, and the window's curtains draw across and open again.
+        PropBuilder.WallLamp(room, "Lamp", BedColour.Pink, new Vector3(1.9f, 2.3f, 0f), 2);
+        PropBuilder.Curtains(room, "Curtains", new Vector3(Wx(24.6f), Wy(0.65f), 0f), 2);
+
         foreach (var chair in chairs) room.AcceptPeople(chair, sit);
         room.AcceptPeople(leftTable);
         room.AcceptPeople(rightTable);
         build.PeopleDrawer();
     }
+
+    private static float Wx(float backgroundX) => backgroundX - CanteenArt.Width / 2f;
+    private static float Wy(float backgroundY) => CanteenArt.Height / 2f - backgroundY;
 
     private static SpriteRenderer Picture(SceneObject o, Sprite sprite, int order)
     {
