@@ -82,6 +82,10 @@ internal sealed class SlushMachine
         if (cup == null) return;
         if (cup.isCupFull)
         {
+            // A full cup under the nozzle keeps its drink in front of its glass, also when the room has just put the
+            // cup back and restacked its pictures.
+            var full = Liquid(cupObject, settings.LiquidChildNumber);
+            if (full != null) full.sortingOrder = LiquidOrder;
             doOnce = true;
             var c = SwitchCollider;
             if (c != null) c.enabled = true;
