@@ -344,7 +344,7 @@ internal static class CanteenArt
         {
             IsAntialias = true,
             Shader = SKShader.CreateLinearGradient(new SKPoint(0, 0), new SKPoint(0.5f, 0),
-                new[] { new SKColor(0xE2, 0xF6, 0xFF), new SKColor(0xC6, 0xEA, 0xFF), new SKColor(0xA8, 0xD8, 0xF6) },
+                new[] { new SKColor(0xF4, 0xFC, 0xFF), new SKColor(0xD4, 0xF0, 0xFF), new SKColor(0xB4, 0xE0, 0xFF) },
                 null, SKShaderTileMode.Clamp),
         };
         c.DrawRect(r, across);
