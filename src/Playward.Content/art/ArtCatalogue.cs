@@ -73,6 +73,8 @@ public static class ArtCatalogue
         foreach (var (name, size, pivot, draw) in NurseryArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
         // The X-ray and CT room.
         foreach (var (name, size, pivot, draw) in XRayArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
+        // The canteen.
+        foreach (var (name, size, pivot, draw) in CanteenArt.Sprites()) entries[name] = new(size.X, size.Y, pivot, draw);
     }
 
     private static readonly Dictionary<string, Sprite> cache = new();
@@ -103,6 +105,11 @@ public static class ArtCatalogue
 
     /// <summary>The height of the X-ray room's standing line above the background's centre, in world units.</summary>
     public static float xrayGroundY => XRayArt.Height / 2f - XRayArt.StandLine;
+    // The canteen.
+    public static Sprite canteenBackground => Get(ArtKey.CanteenBackground);
+
+    /// <summary>The height of the canteen's standing line above the background's centre, in world units.</summary>
+    public static float canteenGroundY => CanteenArt.Height / 2f - CanteenArt.StandLine;
 
     /// <summary>Whether the catalogue has a drawing for <paramref name="key"/> (not every person of the cast wears a hat).</summary>
     public static bool Contains(ArtKey key) => entries.ContainsKey(key.name ?? "");

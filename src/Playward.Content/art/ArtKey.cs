@@ -171,6 +171,28 @@ public readonly record struct ArtKey(string name)
 
     /// <summary>One of the heart-rate trace's blip shapes (0 to 2).</summary>
     public static ArtKey MonitorBlip(int shape) => new($"monitor_blip_{shape}");
+    // The canteen: its room, machines, cups and the small things on its tables.
+    public static ArtKey CanteenBackground => new("canteen_background");
+    public static ArtKey CanteenSign => new("canteen_sign");
+    public static ArtKey CanteenSwitch => new("canteen_switch");
+    public static ArtKey CanteenSwitchOn => new("canteen_switch_on");
+    public static ArtKey CanteenDispenser => new("canteen_dispenser");
+    public static ArtKey CanteenTapHot => new("canteen_tap_hot");
+    public static ArtKey CanteenTapCold => new("canteen_tap_cold");
+    public static ArtKey CanteenTapLamp => new("canteen_tap_lamp");
+    public static ArtKey CanteenWaterStream => new("canteen_water_stream");
+    public static ArtKey CanteenCupNarrow => new("canteen_cup_narrow");
+    public static ArtKey CanteenCupWide => new("canteen_cup_wide");
+    public static ArtKey CanteenDrink => new("canteen_drink");
+    public static ArtKey CanteenTable => new("canteen_table");
+    public static ArtKey CanteenNapkins => new("canteen_napkins");
+    public static ArtKey CanteenCutlery => new("canteen_cutlery");
+    public static ArtKey CanteenSalt => new("canteen_salt");
+    public static ArtKey CanteenPepper => new("canteen_pepper");
+
+    /// <summary>One of the canteen's four slush machines (0 to 3), each in its own flavour.</summary>
+    public static ArtKey CanteenSlushMachine(int flavour) => new($"canteen_slush_machine_{flavour}");
+
     // Families.
 
     /// <summary>A bed's frame, drawn behind whoever lies on it.</summary>

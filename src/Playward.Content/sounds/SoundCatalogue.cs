@@ -53,6 +53,10 @@ public static class SoundCatalogue
         ["machine_switch_click"] = XRaySounds.SwitchClick,
         ["machine_hum_loop"] = XRaySounds.MachineHumLoop,
         ["scan_beep_loop"] = XRaySounds.ScanBeepLoop,
+        // The canteen.
+        ["pour_loop"] = CanteenSounds.PourLoop,
+        ["switch_click"] = CanteenSounds.SwitchClick,
+        ["fill_done"] = CanteenSounds.FillDone,
     };
 
     private static readonly Dictionary<string, AudioClip> cache = new();
@@ -93,6 +97,10 @@ public static class SoundCatalogue
     public static AudioClip machineSwitchClick => Get(SoundKey.MachineSwitchClick);
     public static AudioClip machineHumLoop => Get(SoundKey.MachineHumLoop);
     public static AudioClip scanBeepLoop => Get(SoundKey.ScanBeepLoop);
+    // The canteen.
+    public static AudioClip pourLoop => Get(SoundKey.PourLoop);
+    public static AudioClip switchClick => Get(SoundKey.SwitchClick);
+    public static AudioClip fillDone => Get(SoundKey.FillDone);
 
     /// <summary>The sound, made once. An unknown name logs an error and gives a short silence.</summary>
     public static AudioClip Get(SoundKey key)

@@ -58,4 +58,8 @@ public readonly record struct SoundKey(string name)
     public static SoundKey MachineSwitchClick => new("machine_switch_click");
     public static SoundKey MachineHumLoop => new("machine_hum_loop");
     public static SoundKey ScanBeepLoop => new("scan_beep_loop");
+    // The canteen: drinks pouring, the machines' switches, a full cup.
+    public static SoundKey PourLoop => new("pour_loop");
+    public static SoundKey SwitchClick => new("switch_click");
+    public static SoundKey FillDone => new("fill_done");
 }

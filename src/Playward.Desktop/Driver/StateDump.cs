@@ -135,6 +135,14 @@ public static class StateDump
             {
                 if (s.sprite is null) w.WriteNull("sprite"); else Str(w, "sprite", s.sprite.name);
                 Num(w, "alpha", Math.Round(s.color.a, 3));
+                // A sliced sprite is drawn at a size of its own (a drink rising in its cup): width and height in world units.
+                if (s.drawMode == SpriteDrawMode.Sliced)
+                {
+                    w.WriteStartArray("size");
+                    NumValue(w, Math.Round(s.size.X, 3));
+                    NumValue(w, Math.Round(s.size.Y, 3));
+                    w.WriteEndArray();
+                }
             }
             w.WriteEndObject();
         }

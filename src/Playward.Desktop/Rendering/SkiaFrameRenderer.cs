@@ -78,14 +78,7 @@ public sealed class SkiaFrameRenderer : IDisposable
         canvas.SetMatrix(ToSk(Matrix4x4.CreateScale(1, -1, 1) * toWindow));
         var (min, max) = c.sprite.LocalRect(c.size);
         if (c.fill < 1f) ClipFill(canvas, c, min, max);
-        using var filter = c.color == Engine.Color.White ? null : SKColorFilter.CreateColorMatrix(new float[]
-        {
-            c.color.r, 0, 0, 0, 0,
-            0, c.color.g, 0, 0, 0,
-            0, 0, c.color.b, 0, 0,
-            0, 0, 0, c.color.a, 0,
-        });
-        spritePaint.ColorFilter = filter;
+        spritePaint.ColorFilter = Tint(c.color);
         // Textures are at most twice the drawn density (power-of-two buckets), so plain bilinear stays crisp.
         var sampling = new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None);
         for (int p = 0; p < n; p++)
@@ -97,6 +90,33 @@ public sealed class SkiaFrameRenderer : IDisposable
         }
         spritePaint.ColorFilter = null;
         canvas.Restore();
+    }
+
+    // The colour filters of tinted sprites, made once per colour: a room's tinted pictures (drinks in their cups) cost
+    // nothing per frame. Colours that keep changing (a fade) start the cache afresh once it has grown large.
+    private readonly Dictionary<Engine.Color, SKColorFilter> tints = new();
+    private const int MaxTints = 256;
+
+    private SKColorFilter? Tint(Engine.Color color)
+    {
+        if (color == Engine.Color.White) return null;
+        if (tints.TryGetValue(color, out var filter)) return filter;
+        if (tints.Count >= MaxTints) ClearTints();
+        filter = SKColorFilter.CreateColorMatrix(new float[]
+        {
+            color.r, 0, 0, 0, 0,
+            0, color.g, 0, 0, 0,
+            0, 0, color.b, 0, 0,
+            0, 0, 0, color.a, 0,
+        });
+        tints[color] = filter;
+        return filter;
+    }
+
+    private void ClearTints()
+    {
+        foreach (var f in tints.Values) f.Dispose();
+        tints.Clear();
     }
 
     private static void ClipFill(SKCanvas canvas, in DrawCommand c, Vector2 min, Vector2 max)
@@ -217,6 +237,7 @@ public sealed class SkiaFrameRenderer : IDisposable
         images.Clear();
         spritePaint.Dispose();
         shapePaint.Dispose();
+        ClearTints();
         typeface?.Dispose();
     }
 }

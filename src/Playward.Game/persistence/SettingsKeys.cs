@@ -51,4 +51,18 @@ public static class SettingsKeys
     public const string IsXRayMachineOn = "isXRayMachineOn";
     public const string IsCTMachineOn = "isCTMachineOn";
     public const string XRayBedUp = "XRayBedUp";
+    // ---------------------------------------------------------------- the canteen
+
+    /// <summary>1 once the canteen's room file has been written: only then do its machines come back as they were left.</summary>
+    public const string CanteenSaved = "CanteenSaved";
+
+    /// <summary>The four slush machines' switches, left to right (1 on, 0 off).</summary>
+    public const string SlushSwitchOn = "isSlushSwitchOn";
+    public const string Slush1SwitchOn = "isSlush1SwitchOn";
+    public const string Slush2SwitchOn = "isSlush2SwitchOn";
+    public const string Slush3SwitchOn = "isSlush3SwitchOn";
+
+    /// <summary>The water dispenser's hot and cold taps (1 on, 0 off).</summary>
+    public const string HotWaterOn = "isHotWaterOn";
+    public const string ColdWaterOn = "isColdWaterOn";
 }

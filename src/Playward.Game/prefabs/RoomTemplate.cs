@@ -42,7 +42,7 @@ public static class RoomTemplate
         var buttons = new List<SceneObject>();
         if (NextButtonTarget(entry) is { } next)
             buttons.Add(room.AddButton(ShellKit.NextButton(SceneTable.NumberOf(next), navigation).sceneObject));
-        if (entry.Back is { } back)
+        if (BackTarget(entry) is { } back)
             buttons.Add(room.AddButton(ShellKit.BackButton(SceneTable.NumberOf(back), navigation).sceneObject));
         var pause = PauseKit.Settings(drawer.controller.sceneObject, buttons);
 
@@ -74,6 +74,22 @@ public static class RoomTemplate
         var back = entry.Back ?? SceneNames.MainMenu;
         bool stillToCome = SceneTable.Find(back) is { Build: null };
         return entry.Next is { } next && !SceneManager.IsRegistered(back) && !stillToCome ? next : back;
+    }
+
+    /// <summary>
+    /// Where the back button leads: the room named behind this one; for a last room (no way on) whose room behind is
+    /// not built into this game yet, the nearest built room before it, so the way back never leads nowhere.
+    /// </summary>
+    public static string? BackTarget(SceneEntry entry)
+    {
+        if (entry.Back is not { } back) return null;
+        if (entry.Next is not null || SceneManager.IsRegistered(back)) return back;
+        var before = SceneTable.Entries
+            .Where(e => e.Kind == SceneKind.Room && e.HasNumber && e.Number < entry.Number && SceneManager.IsRegistered(e.Name))
+            .OrderByDescending(e => e.Number).FirstOrDefault();
+        if (before is null) return back;
+        Log.Info($"RoomTemplate: '{back}' is not built yet; the way back from '{entry.Name}' leads to '{before.Name}'");
+        return before.Name;
     }
 }
 

@@ -19,7 +19,8 @@ public static class SceneTable
         Room(SceneNames.XRayAndCT, 4, () => XRayAndCTScanScene.Plan, back: SceneNames.Nursery, next: SceneNames.Canteen,
             savedFlag: SettingsKeys.XRayAndCTScanSaved),
         Room(SceneNames.Pharmacy, 5),
-        Room(SceneNames.Canteen, 6),
+        // The canteen: the last room along, reached back from the X-ray room; it has no next button.
+        Room(SceneNames.Canteen, 6, () => CanteenScene.Plan, back: SceneNames.XRayAndCT, savedFlag: SettingsKeys.CanteenSaved),
         new(SceneNames.MinigameSelection, 7, SceneKind.Hub, null),
         // Minigames get their builders from the minigame template, which frames every game the same way.
         new(SceneNames.Darts, 8, SceneKind.Minigame, null),

@@ -47,4 +47,6 @@ public static class Tags
 
     /// <summary>A blip of a heart-rate trace on its way across the monitor's screen.</summary>
     public const string HeartRateLeft = "HeartRateLeft";
+    /// <summary>A cup that machines pour into: its first child is the drink, drawn growing as it fills.</summary>
+    public const string Liquid = "liquid";
 }

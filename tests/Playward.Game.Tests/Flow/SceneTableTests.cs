@@ -114,12 +114,15 @@ public class SceneTableTests : GameTestBase
         Assert.All(freezer.characterObject, p => Assert.NotNull(p!.GetComponent<CharacterManager>()));
         Assert.NotEmpty(drawer.arrayOfStandingPoints);
 
-        // The way out: the buttons lead where the table says, the back key too, and the pause hides the buttons.
+        // The way out: the buttons lead where the table says, the back key too, and the pause hides the buttons. A last
+        // room whose room behind is not built into this game yet leads back to the nearest built room before it.
+        var back = SceneManager.IsRegistered(entry.Back!) ? entry.Back! : RoomTemplate.BackTarget(entry)!;
+        Assert.True(SceneManager.IsRegistered(back));
         var buttons = All<GoToNextSceneScript>().ToDictionary(b => b.sceneObject.name, b => b.sceneNumber);
-        var expected = new Dictionary<string, int> { [ShellKit.BackButtonName] = SceneTable.NumberOf(entry.Back!) };
+        var expected = new Dictionary<string, int> { [ShellKit.BackButtonName] = SceneTable.NumberOf(back) };
         if (RoomTemplate.NextButtonTarget(entry) is { } next) expected[ShellKit.NextButtonName] = SceneTable.NumberOf(next);
         Assert.Equal(expected, buttons);
-        Assert.Equal(entry.Back, Assert.Single(All<BackButtonScript>()).goToSceneName);
+        Assert.Equal(back, Assert.Single(All<BackButtonScript>()).goToSceneName);
         var pause = Assert.Single(All<SettingScript>());
         Assert.Same(drawer.sceneObject, pause.characterBar);
         Assert.Equal(buttons.Keys.Order(), pause.buttonsToDisable.Select(b => b!.name).Order());

@@ -167,12 +167,18 @@ public class RoomStateWiringTests : GameTestBase
             .Concat(All<ACHandlerScript>().Select(b => b.sceneObject))
             .Concat(All<ActivateHeartRateMachine>().Select(b => b.sceneObject))
             .Concat(All<TapHandler>().Select(b => b.sceneObject))
-            .Concat(All<TappableProp>().Where(p => p is not LockerObject).Select(b => b.sceneObject)).ToHashSet();
+            .Concat(All<TappableProp>().Where(p => p is not LockerObject).Select(b => b.sceneObject))
+            .Concat(CanteenSwitches().Select(b => b.sceneObject)).ToHashSet();
         Assert.Equal(props, Set(f.tapObject));
         Assert.All(f.tapObject, o => Assert.NotNull(o!.GetComponent<Collider2D>()));
         Assert.Contains(SceneObject.Find(DrawerBuilder.ButtonName), f.buttons);
         Assert.Contains(SceneObject.Find(ShellKit.BackButtonName), f.buttons);
     }
+
+    /// <summary>The canteen's machine switches and taps, frozen with the room like every prop.</summary>
+    private static IEnumerable<Behaviour> CanteenSwitches() =>
+        All<SlushSwitchHandler>().Cast<Behaviour>().Concat(All<SlushSwitchHandler1>()).Concat(All<SlushSwitchHandler2>())
+            .Concat(All<SlushSwitchHandler3>()).Concat(All<HotWaterScript>()).Concat(All<ColdWaterScript>());
 
     [Fact]
     public void The_back_key_leads_from_the_ward_to_the_lobby_and_from_the_lobby_to_the_main_menu_once_there_is_one()
