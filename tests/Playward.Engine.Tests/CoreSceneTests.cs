@@ -95,4 +95,25 @@ public class CoreSceneTests : EngineTestBase
         Assert.Equal(before + 70, ticks);
         Assert.Equal(10f, keeper.transform.position.X, 3);
     }
+
+    [Fact]
+    public void The_walk_of_every_object_gives_the_kept_alive_scene_first_then_each_tree_parent_first_in_sibling_order()
+    {
+        var keeper = new SceneObject("Keeper");
+        new SceneObject("Keeper Child", keeper);
+        SceneObject.DontDestroyOnLoad(keeper);
+        var a = new SceneObject("Root A");
+        var a1 = new SceneObject("A1", a);
+        new SceneObject("A1a", a1);
+        new SceneObject("A1b", a1);
+        new SceneObject("A2", a);
+        new SceneObject("Root B");
+        var moved = new SceneObject("Moved");
+        moved.transform.SetParent(a1.transform);
+        var walked = new List<SceneObject>();
+        SceneManager.CollectAllObjects(walked);
+        Assert.Equal(SceneManager.AllObjects().Select(o => o.name), walked.Select(o => o.name));
+        Assert.Equal(new[] { "Keeper", "Keeper Child", "Host of A", "Root A", "A1", "A1a", "A1b", "Moved", "A2", "Root B" },
+            walked.Select(o => o.name));
+    }
 }

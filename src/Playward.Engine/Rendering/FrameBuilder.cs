@@ -31,6 +31,7 @@ public static class FrameBuilder
 
     // Kept between frames and grown when a frame has more renderers, so building a frame allocates nothing.
     private static Keyed[] visible = new Keyed[64];
+    private static readonly List<SceneObject> walked = new();
 
     /// <summary>Fills <paramref name="into"/> with this frame's commands (cleared first).</summary>
     public static void Build(List<DrawCommand> into)
@@ -39,9 +40,11 @@ public static class FrameBuilder
         if (cachedVersion != SceneManager.hierarchyVersion)
         {
             renderers.Clear();
-            foreach (var o in SceneManager.AllObjects())
+            SceneManager.CollectAllObjects(walked);
+            foreach (var o in walked)
                 foreach (var c in o.components)
                     if (c is Renderer r) renderers.Add(r);
+            walked.Clear();
             cachedVersion = SceneManager.hierarchyVersion;
         }
         if (visible.Length < renderers.Count) visible = new Keyed[Math.Max(renderers.Count, visible.Length * 2)];

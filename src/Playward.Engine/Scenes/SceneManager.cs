@@ -221,18 +221,56 @@ public static class SceneManager
             foreach (var t in r.transform.Subtree()) yield return t.sceneObject;
     }
 
+    private static readonly Stack<Transform> walk = new();
+
+    /// <summary>
+    /// Fills <paramref name="into"/> with every object of every loaded scene, in the order <see cref="AllObjects"/>
+    /// gives them, without allocating: the caches that are rebuilt whenever the hierarchy changes (an object made or
+    /// destroyed, a parent changed) walk the scenes this way, so a room that makes and removes things as it plays
+    /// costs no garbage for it. No game code runs during the walk.
+    /// </summary>
+    internal static void CollectAllObjects(List<SceneObject> into)
+    {
+        into.Clear();
+        CollectScene(persistentScene, into);
+        if (_active is not null) CollectScene(_active, into);
+        if (building is not null) CollectScene(building, into);
+    }
+
+    private static void CollectScene(Scene scene, List<SceneObject> into)
+    {
+        var roots = scene.roots;
+        for (int r = 0; r < roots.Count; r++)
+        {
+            walk.Push(roots[r].transform);
+            while (walk.Count > 0)
+            {
+                var t = walk.Pop();
+                into.Add(t.sceneObject);
+                var children = t.children;
+                for (int i = children.Count - 1; i >= 0; i--) walk.Push(children[i]);
+            }
+        }
+    }
+
     private static int cachedVersion = -1;
     private static Behaviour[] cachedBehaviours = Array.Empty<Behaviour>();
+    private static readonly List<SceneObject> behaviourWalk = new();
+    private static readonly List<Behaviour> behaviourBuffer = new();
 
     /// <summary>The behaviours in frame order: kept-alive scene first, then the active scene, each in hierarchy order.</summary>
     internal static Behaviour[] BehavioursInOrder()
     {
         if (cachedVersion == hierarchyVersion) return cachedBehaviours;
-        var list = new List<Behaviour>();
-        foreach (var o in AllObjects())
+        CollectAllObjects(behaviourWalk);
+        behaviourBuffer.Clear();
+        foreach (var o in behaviourWalk)
             foreach (var c in o.components)
-                if (c is Behaviour b) list.Add(b);
-        cachedBehaviours = list.ToArray();
+                if (c is Behaviour b) behaviourBuffer.Add(b);
+        behaviourWalk.Clear();
+        // A fresh array each time: the frame may still be walking the one handed out before the hierarchy changed.
+        cachedBehaviours = behaviourBuffer.ToArray();
+        behaviourBuffer.Clear();
         cachedVersion = hierarchyVersion;
         return cachedBehaviours;
     }

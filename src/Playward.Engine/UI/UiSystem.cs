@@ -39,14 +39,18 @@ internal static class UiSystem
     {
         if (cachedVersion == SceneManager.hierarchyVersion) return;
         canvases.Clear(); selectables.Clear(); holdButtons.Clear();
-        foreach (var o in SceneManager.AllObjects())
+        SceneManager.CollectAllObjects(walked);
+        foreach (var o in walked)
             foreach (var c in o.components)
             {
                 if (c is Canvas cv) canvases.Add(cv);
                 else if (c is Selectable s) { selectables.Add(s); if (s is HoldButton h) holdButtons.Add(h); }
             }
+        walked.Clear();
         cachedVersion = SceneManager.hierarchyVersion;
     }
+
+    private static readonly List<SceneObject> walked = new();
 
     /// <summary>Root canvases that show now, back to front.</summary>
     private static List<Canvas> OrderedCanvases()
