@@ -2,6 +2,7 @@ using System.Numerics;
 using Playward.Content.Art;
 using Playward.Content.Sounds;
 using Playward.Engine;
+using static Playward.Game.Pieces;
 
 namespace Playward.Game;
 
@@ -107,14 +108,5 @@ public static class HeartRateMonitorKit
         room.AddTapProp(body);
 
         return new Monitor(root, machine, trace, box, beeper, destroyer, litScreen, cover);
-    }
-
-    private static SpriteRenderer Picture(SceneObject o, Sprite sprite, int order)
-    {
-        var r = o.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = SortingLayerNames.Default;
-        r.sortingOrder = order;
-        return r;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Playward.Content.Art;
 using Playward.Content.Sounds;
 using Playward.Engine;
+using static Playward.Game.Pieces;
 
 namespace Playward.Game;
 
@@ -12,14 +13,6 @@ namespace Playward.Game;
 /// </summary>
 public static class NurseryFurniture
 {
-    private static SpriteRenderer Picture(SceneObject o, Sprite sprite, int order)
-    {
-        var r = o.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = SortingLayerNames.Default;
-        r.sortingOrder = order;
-        return r;
-    }
 
     private static SceneObject OnFloor(RoomContents room, string name, Vector3 foot)
     {

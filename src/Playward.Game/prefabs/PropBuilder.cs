@@ -2,6 +2,7 @@ using System.Numerics;
 using Playward.Content.Art;
 using Playward.Content.Sounds;
 using Playward.Engine;
+using static Playward.Game.Pieces;
 
 namespace Playward.Game;
 
@@ -12,23 +13,6 @@ namespace Playward.Game;
 /// </summary>
 public static class PropBuilder
 {
-    private static SpriteRenderer Picture(SceneObject o, Sprite sprite, int order, string layer = SortingLayerNames.Default)
-    {
-        var r = o.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = layer;
-        r.sortingOrder = order;
-        return r;
-    }
-
-    private static BoxCollider2D TapArea(SceneObject o, Vector2 size, Vector2 offset = default)
-    {
-        var box = o.AddComponent<BoxCollider2D>();
-        box.size = size;
-        box.offset = offset;
-        return box;
-    }
-
     /// <summary>
     /// The first-aid box on the wall: each tap peels a plaster out of its slot straight into the child's finger.
     /// It holds <paramref name="count"/> plasters and starts again with the first when they have all been taken.

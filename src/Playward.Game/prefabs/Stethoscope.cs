@@ -48,7 +48,8 @@ public static class Stethoscope
         stethoscope.threadWidth = 0.07f;
         stethoscope.tappingSound = SoundCatalogue.pop;
         stethoscope.arrayOfObjectPlacedSounds = new[] { SoundCatalogue.plop };
-        var template = Thread(hookAt + anchor.transform.localPosition);
+        var template = Pieces.Tube("Stethoscope Tube", hookAt + anchor.transform.localPosition, 0.07f, TubeColour,
+            new Vector3(0.2f, -0.75f, 0f), new Vector3(0f, -0.35f, 0f));
         stethoscope.ThreadPrefab = template;
 
         o.AddComponent<ThreadHandler>();
@@ -58,36 +59,6 @@ public static class Stethoscope
 
         room.AddItem(stethoscope, ItemSize.Small, places);
         return new Built(hook, stethoscope, template);
-    }
-
-    /// <summary>
-    /// The tube's template, kept switched off: the stethoscope makes its own copy. Its first point is moved onto the
-    /// hook and its last follows the stethoscope; the one between hangs in a loop below the hook.
-    /// </summary>
-    private static SceneObject Thread(Vector3 anchor)
-    {
-        var t = new SceneObject("Stethoscope Tube") { tag = Tags.Thread };
-        var line = t.AddComponent<LineRenderer>();
-        line.startWidth = line.endWidth = 0.07f;
-        line.startColor = line.endColor = TubeColour;
-        line.sortingLayerName = SortingLayerNames.DefaultLayer;
-        line.useWorldSpace = true;
-        var points = new Transform[3];
-        var at = new[] { anchor, anchor + new Vector3(0.2f, -0.75f, 0f), anchor + new Vector3(0f, -0.35f, 0f) };
-        for (int i = 0; i < points.Length; i++)
-        {
-            var p = new SceneObject($"Point {i + 1}", t);
-            p.transform.position = at[i];
-            points[i] = p.transform;
-        }
-        line.positionCount = points.Length;
-        for (int i = 0; i < points.Length; i++) line.SetPosition(i, at[i]);
-        var thread = t.AddComponent<ThreadRenderer>();
-        thread.arrayOfThreadPoints = points;
-        thread.myThreadRenderer = line;
-        thread.length = points.Length;
-        t.SetActive(false);
-        return t;
     }
 
     private static ParticleEffect Sparkles(SceneObject on)

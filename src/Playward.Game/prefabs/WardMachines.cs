@@ -140,40 +140,14 @@ public static class WardMachines
         mask.threadWidth = 0.06f;
         mask.tappingSound = SoundCatalogue.pop;
         mask.arrayOfObjectPlacedSounds = new[] { SoundCatalogue.plop };
-        mask.ThreadPrefab = Tube($"{name} Tube", hookAt + anchor.transform.localPosition);
+        mask.ThreadPrefab = Pieces.Tube($"{name} Tube", hookAt + anchor.transform.localPosition, 0.06f, MaskTubeColour,
+            new Vector3(0.25f, -0.6f, 0f), new Vector3(0f, -0.3f, 0f));
         o.AddComponent<ThreadHandler>();
         room.AddItem(mask, ItemSize.Small, hands);
 
         var bed = lyingPlace.sceneObject.AddComponent<WardBedHandler>();
         bed.mask = o;
         return mask;
-    }
-
-    /// <summary>The mask's tube, kept switched off: the mask makes its own copy, which follows the mask about.</summary>
-    private static SceneObject Tube(string name, Vector3 anchor)
-    {
-        var t = new SceneObject(name) { tag = Tags.Thread };
-        var line = t.AddComponent<LineRenderer>();
-        line.startWidth = line.endWidth = 0.06f;
-        line.startColor = line.endColor = MaskTubeColour;
-        line.sortingLayerName = SortingLayerNames.DefaultLayer;
-        line.useWorldSpace = true;
-        var at = new[] { anchor, anchor + new Vector3(0.25f, -0.6f, 0f), anchor + new Vector3(0f, -0.3f, 0f) };
-        var points = new Transform[at.Length];
-        for (int i = 0; i < at.Length; i++)
-        {
-            var p = new SceneObject($"Point {i + 1}", t);
-            p.transform.position = at[i];
-            points[i] = p.transform;
-        }
-        line.positionCount = points.Length;
-        for (int i = 0; i < points.Length; i++) line.SetPosition(i, at[i]);
-        var thread = t.AddComponent<ThreadRenderer>();
-        thread.arrayOfThreadPoints = points;
-        thread.myThreadRenderer = line;
-        thread.length = points.Length;
-        t.SetActive(false);
-        return t;
     }
 
     /// <summary>

@@ -16,27 +16,15 @@ public class CTBedHandler : Behaviour
     /// <summary>The pointer showing the switch.</summary>
     public SceneObject? cTIndicator;
 
-    private PlacingObjectData? place;
+    private BedSwitchWake? wake;
 
-    protected override void Awake() => place = GetComponent<PlacingObjectData>();
+    private BedSwitchWake Wake => wake ??= new BedSwitchWake(this, Placed);
 
-    protected override void OnEnable()
-    {
-        place ??= GetComponent<PlacingObjectData>();
-        if (place != null) place.OnObjectPlaced += Placed;
-    }
+    protected override void OnEnable() => Wake.Enable();
 
-    protected override void OnDisable()
-    {
-        if (place != null) place.OnObjectPlaced -= Placed;
-    }
+    protected override void OnDisable() => Wake.Disable();
 
-    protected override void Update()
-    {
-        var point = XRayHandler.FirstPoint(place);
-        if (point != null && point.childCount > 0) return;
-        SetSwitch(false);
-    }
+    protected override void Update() => Wake.Update(cTButton, cTIndicator);
 
     private void Placed(Transform point) => Invoke(nameof(ActivateButton), WakeDelay);
 
@@ -54,9 +42,5 @@ public class CTBedHandler : Behaviour
         SetSwitch(true);
     }
 
-    private void SetSwitch(bool on)
-    {
-        if (cTButton != null && cTButton.GetComponent<Collider2D>() is { } collider) collider.enabled = on;
-        if (cTIndicator != null && cTIndicator.activeSelf != on) cTIndicator.SetActive(on);
-    }
+    private void SetSwitch(bool on) => BedSwitchWake.SetSwitch(cTButton, cTIndicator, on);
 }

@@ -18,28 +18,15 @@ public class XrayBedScript : Behaviour
     /// <summary>The pointer showing the switch.</summary>
     public SceneObject? xRayIndicator;
 
+    private BedSwitchWake? wake;
 
-    private PlacingObjectData? place;
+    private BedSwitchWake Wake => wake ??= new BedSwitchWake(this, Placed);
 
-    protected override void Awake() => place = GetComponent<PlacingObjectData>();
+    protected override void OnEnable() => Wake.Enable();
 
-    protected override void OnEnable()
-    {
-        place ??= GetComponent<PlacingObjectData>();
-        if (place != null) place.OnObjectPlaced += Placed;
-    }
+    protected override void OnDisable() => Wake.Disable();
 
-    protected override void OnDisable()
-    {
-        if (place != null) place.OnObjectPlaced -= Placed;
-    }
-
-    protected override void Update()
-    {
-        var point = XRayHandler.FirstPoint(place);
-        if (point != null && point.childCount > 0) return;
-        SetSwitch(false);
-    }
+    protected override void Update() => Wake.Update(xRayButton, xRayIndicator);
 
     private void Placed(Transform point) => Invoke(nameof(ActivateButton), WakeDelay);
 
@@ -48,16 +35,12 @@ public class XrayBedScript : Behaviour
     {
         SetSwitch(true);
         if (Settings.GetInt(SettingsKeys.XRayAndCTScanSaved) != 1) return;
-        var patient = XRayHandler.PatientOnBed(place) as CharacterManager;
+        var patient = XRayHandler.PatientOnBed(Wake.Place) as CharacterManager;
         if (patient == null) return;
         int saved = Settings.GetInt(SettingsKeys.IsXRayMachineOn);
         if (saved == 1) XRayHandler.HoldStill(patient, true);
         else if (saved == 0) XRayHandler.HoldStill(patient, false);
     }
 
-    private void SetSwitch(bool on)
-    {
-        if (xRayButton != null && xRayButton.GetComponent<Collider2D>() is { } collider) collider.enabled = on;
-        if (xRayIndicator != null && xRayIndicator.activeSelf != on) xRayIndicator.SetActive(on);
-    }
+    private void SetSwitch(bool on) => BedSwitchWake.SetSwitch(xRayButton, xRayIndicator, on);
 }

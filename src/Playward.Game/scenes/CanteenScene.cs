@@ -2,6 +2,7 @@ using System.Numerics;
 using Playward.Content.Art;
 using Playward.Content.Sounds;
 using Playward.Engine;
+using static Playward.Game.Pieces;
 
 namespace Playward.Game;
 
@@ -115,15 +116,6 @@ public static class CanteenScene
 
     private static float Wx(float backgroundX) => backgroundX - CanteenArt.Width / 2f;
     private static float Wy(float backgroundY) => CanteenArt.Height / 2f - backgroundY;
-
-    private static SpriteRenderer Picture(SceneObject o, Sprite sprite, int order)
-    {
-        var r = o.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = SortingLayerNames.Default;
-        r.sortingOrder = order;
-        return r;
-    }
 
     /// <summary>
     /// A place only cups go to: not listed among the room's places for other things, but its object and point are

@@ -44,13 +44,7 @@ public static class XRayAndCTScanScene
     };
 
     private static SpriteRenderer Picture(SceneObject o, ArtKey key, int order, string layer = SortingLayerNames.Default)
-    {
-        var r = o.AddComponent<SpriteRenderer>();
-        r.sprite = ArtCatalogue.Get(key);
-        r.sortingLayerName = layer;
-        r.sortingOrder = order;
-        return r;
-    }
+        => Pieces.Picture(o, ArtCatalogue.Get(key), order, layer);
 
     private static SceneObject Piece(string name, Transform? parent, Vector3 localPosition)
     {
@@ -266,13 +260,7 @@ public static class XRayAndCTScanScene
         return room.AddStateChanger(changer);
     }
 
-    private static BoxCollider2D TapArea(SceneObject o, Vector2 size)
-    {
-        var box = o.AddComponent<BoxCollider2D>();
-        box.size = size;
-        box.isTrigger = true;
-        return box;
-    }
+    private static BoxCollider2D TapArea(SceneObject o, Vector2 size) => Pieces.TapArea(o, size, isTrigger: true);
 
     /// <summary>A pointer bouncing above a switch, hidden until the switch can be used.</summary>
     private static SceneObject Indicator(string name, Vector3 position)
