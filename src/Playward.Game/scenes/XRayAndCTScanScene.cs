@@ -39,7 +39,7 @@ public static class XRayAndCTScanScene
         MinScaling = MinScaling,
         MaxScaling = MaxScaling,
         Music = SoundCatalogue.musicLoop,
-        Sign = (ArtCatalogue.Get(ArtKey.XRaySign), new Vector3(-5f, SignTop, 0f)),
+        Sign = (ArtCatalogue.Get(ArtKey.XRaySign), new Vector3(2.3f, SignTop, 0f)),
         Furnish = Furnish,
     };
 

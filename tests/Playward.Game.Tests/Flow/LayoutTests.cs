@@ -225,6 +225,9 @@ public class LayoutTests : GameTestBase
         Assert.NotNull(sign);
         var signBox = OnScreen(camera, sign!.GetComponent<SpriteRenderer>()!.bounds);
         Assert.False(Overlap(strip, signBox), $"the sign at {signBox} is under the banner at {strip}");
+        // The room's name is read at a glance as the room opens: no corner button sits on it.
+        foreach (var (name, box) in ShownButtons(banner))
+            Assert.False(Overlap(box, signBox), $"the sign at {signBox} is under {name} at {box}");
         Clear("in the room");
 
         var drawer = OpenDrawer();
