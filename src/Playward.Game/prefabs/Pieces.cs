@@ -1,4 +1,6 @@
 using System.Numerics;
+using Playward.Content.Art;
+using Playward.Content.Sounds;
 using Playward.Engine;
 
 namespace Playward.Game;
@@ -58,5 +60,43 @@ public static class Pieces
         thread.length = points.Length;
         t.SetActive(false);
         return t;
+    }
+
+    /// <summary>A thing on a hook with a tube, as <see cref="AttacherOnHook"/> builds it.</summary>
+    public sealed record Hooked(SceneObject hook, SceneObject item, AttacherObjects attacher, SceneObject tube);
+
+    /// <summary>
+    /// A thing hanging on a wall hook at <paramref name="hookAt"/>, joined to the hook by a tube (the stethoscope, the
+    /// oxygen masks): the hook, the thing's picture and touch area hanging from it, the tube's end at
+    /// <paramref name="tubeEndY"/> below the thing's top, and its attacher with its tube template, sounds and thread
+    /// handler. Let go away from anywhere that takes it, it slides back onto the hook.
+    /// </summary>
+    public static Hooked AttacherOnHook(string name, Vector3 hookAt, int order, Sprite sprite, float tubeEndY,
+        Color tubeColour, float tubeWidth, Vector3 tubeLoop, Vector3 tubeEnd)
+    {
+        var hook = new SceneObject($"{name} Hook");
+        hook.transform.position = hookAt;
+        Picture(hook, ArtCatalogue.Get(ArtKey.StethoscopeHook), order);
+        var anchor = new SceneObject("Anchor", hook);
+        anchor.transform.localPosition = new Vector3(0.05f, -0.12f, 0f);
+
+        var o = new SceneObject(name, hook) { layer = GameSetup.InteractableObjectLayer };
+        o.transform.localPosition = new Vector3(0.05f, -0.1f, 0f);
+        Picture(o, sprite, order + 1);
+        TapArea(o, sprite.size, new Vector2(0f, -sprite.size.Y / 2f));
+        var end = new SceneObject("Tube End", o);
+        end.transform.localPosition = new Vector3(0f, tubeEndY, 0f);
+
+        var attacher = o.AddComponent<AttacherObjects>();
+        attacher.startingStaticPoint = anchor.transform;
+        attacher.endingMovingPoint = end.transform;
+        attacher.threadColor = tubeColour;
+        attacher.threadWidth = tubeWidth;
+        attacher.tappingSound = SoundCatalogue.pop;
+        attacher.arrayOfObjectPlacedSounds = new[] { SoundCatalogue.plop };
+        var tube = Tube($"{name} Tube", hookAt + anchor.transform.localPosition, tubeWidth, tubeColour, tubeLoop, tubeEnd);
+        attacher.ThreadPrefab = tube;
+        o.AddComponent<ThreadHandler>();
+        return new Hooked(hook, o, attacher, tube);
     }
 }

@@ -19,40 +19,9 @@ public static class Stethoscope
     /// <summary>The hook at <paramref name="hookAt"/> on the wall and the stethoscope on it, accepted by <paramref name="places"/>.</summary>
     public static Built Build(RoomContents room, Vector3 hookAt, int order, params PlacingObjectData[] places)
     {
-        var hook = new SceneObject("Stethoscope Hook");
-        hook.transform.position = hookAt;
-        var hr = hook.AddComponent<SpriteRenderer>();
-        hr.sprite = ArtCatalogue.Get(ArtKey.StethoscopeHook);
-        hr.sortingLayerName = SortingLayerNames.Default;
-        hr.sortingOrder = order;
-        var anchor = new SceneObject("Anchor", hook);
-        anchor.transform.localPosition = new Vector3(0.05f, -0.12f, 0f);
-
         var sprite = ArtCatalogue.Get(ArtKey.Stethoscope);
-        var o = new SceneObject("Stethoscope", hook) { layer = GameSetup.InteractableObjectLayer };
-        o.transform.localPosition = new Vector3(0.05f, -0.1f, 0f);
-        var r = o.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = SortingLayerNames.Default;
-        r.sortingOrder = order + 1;
-        var box = o.AddComponent<BoxCollider2D>();
-        box.size = sprite.size;
-        box.offset = new Vector2(0f, -sprite.size.Y / 2f);
-        var end = new SceneObject("Tube End", o);
-        end.transform.localPosition = new Vector3(0f, -0.4f, 0f);
-
-        var stethoscope = o.AddComponent<AttacherObjects>();
-        stethoscope.startingStaticPoint = anchor.transform;
-        stethoscope.endingMovingPoint = end.transform;
-        stethoscope.threadColor = TubeColour;
-        stethoscope.threadWidth = 0.07f;
-        stethoscope.tappingSound = SoundCatalogue.pop;
-        stethoscope.arrayOfObjectPlacedSounds = new[] { SoundCatalogue.plop };
-        var template = Pieces.Tube("Stethoscope Tube", hookAt + anchor.transform.localPosition, 0.07f, TubeColour,
+        var (hook, o, stethoscope, template) = Pieces.AttacherOnHook("Stethoscope", hookAt, order, sprite, -0.4f, TubeColour, 0.07f,
             new Vector3(0.2f, -0.75f, 0f), new Vector3(0f, -0.35f, 0f));
-        stethoscope.ThreadPrefab = template;
-
-        o.AddComponent<ThreadHandler>();
         var heart = o.AddComponent<AttacherClampingScript>();
         heart.objectAudio = SoundCatalogue.heartbeatLoop;
         heart.objectPS = Sparkles(o);

@@ -110,39 +110,10 @@ public static class WardMachines
     public static AttacherObjects OxygenMask(RoomContents room, string name, PlacingObjectData lyingPlace, Vector3 hookAt, int order,
         PlacingObjectData[] hands)
     {
-        var hook = new SceneObject($"{name} Hook");
-        hook.transform.position = hookAt;
-        var hr = hook.AddComponent<SpriteRenderer>();
-        hr.sprite = ArtCatalogue.Get(ArtKey.StethoscopeHook);
-        hr.sortingLayerName = SortingLayerNames.Default;
-        hr.sortingOrder = order;
-        var anchor = new SceneObject("Anchor", hook);
-        anchor.transform.localPosition = new Vector3(0.05f, -0.12f, 0f);
-
         var sprite = ArtCatalogue.Get(ArtKey.WardOxygenMask);
-        var o = new SceneObject(name, hook) { layer = GameSetup.InteractableObjectLayer };
-        o.transform.localPosition = new Vector3(0.05f, -0.1f, 0f);
-        var r = o.AddComponent<SpriteRenderer>();
-        r.sprite = sprite;
-        r.sortingLayerName = SortingLayerNames.Default;
-        r.sortingOrder = order + 1;
-        var box = o.AddComponent<BoxCollider2D>();
-        box.size = sprite.size;
-        box.offset = new Vector2(0f, -sprite.size.Y / 2f);
-        var end = new SceneObject("Tube End", o);
-        end.transform.localPosition = new Vector3(0f, -sprite.size.Y + 0.1f, 0f);
-
-        var mask = o.AddComponent<AttacherObjects>();
-        mask.isAllowToDrag = false;
-        mask.startingStaticPoint = anchor.transform;
-        mask.endingMovingPoint = end.transform;
-        mask.threadColor = MaskTubeColour;
-        mask.threadWidth = 0.06f;
-        mask.tappingSound = SoundCatalogue.pop;
-        mask.arrayOfObjectPlacedSounds = new[] { SoundCatalogue.plop };
-        mask.ThreadPrefab = Pieces.Tube($"{name} Tube", hookAt + anchor.transform.localPosition, 0.06f, MaskTubeColour,
+        var (_, o, mask, _) = Pieces.AttacherOnHook(name, hookAt, order, sprite, -sprite.size.Y + 0.1f, MaskTubeColour, 0.06f,
             new Vector3(0.25f, -0.6f, 0f), new Vector3(0f, -0.3f, 0f));
-        o.AddComponent<ThreadHandler>();
+        mask.isAllowToDrag = false;
         room.AddItem(mask, ItemSize.Small, hands);
 
         var bed = lyingPlace.sceneObject.AddComponent<WardBedHandler>();
